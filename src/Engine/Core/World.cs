@@ -1,0 +1,187 @@
+using System.Reflection;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.Scenes;
+using Groundworks.Engine.Scheduling;
+using Groundworks.Engine.Services;
+using GameTime = Groundworks.Engine.Time.GameTime;
+
+namespace Groundworks.Engine.Core;
+
+/// <summary>
+/// The running engine: scenes and their objects, clocks, deferred work, input, preferences and
+/// app services. One frame is one call of <see cref="Step"/>, with or without a window.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<IWorldSystem> systems = new();
+    private readonly List<GameObject> ordered = new();
+    private bool hierarchyDirty = true;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Logger = new Logger { WriteToConsole = Options.LogToConsole };
+        if (Options.LogFile is not null) Logger.OpenFile(Options.LogFile);
+        var dataPath = Options.DataPath ?? Path.Combine(Path.GetTempPath(), "groundworks-memory");
+        App = new AppServices(dataPath, Logger);
+        Prefs = new Preferences(Options.DataPath is null ? null : Path.Combine(Options.DataPath, Preferences.FileName), Logger);
+        Random = new GameRandom(Options.RandomSeed);
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineRunner(this);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        App.PauseChanged += BroadcastApplicationPause;
+        Current = this;
+    }
+
+    /// <summary>The most recently created world: the one the game runs in.</summary>
+    public static World? Current { get; private set; }
+
+    public WorldOptions Options { get; }
+
+    public Logger Logger { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Preferences Prefs { get; }
+
+    public AppServices App { get; }
+
+    public SceneManager Scenes { get; }
+
+    public GameRandom Random { get; }
+
+    public IClock Clock { get; set; } = new SystemClock();
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public CoroutineRunner Coroutines { get; }
+
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Global audio pause: silences every source while true.</summary>
+    public bool AudioPaused { get; set; }
+
+    /// <summary>Raised for every exception that escaped a component callback (the crash-reporting hook).</summary>
+    public event Action<Exception>? ComponentException;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public T AddSystem<T>(T system) where T : IWorldSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one frame of <paramref name="realStep"/> real seconds.</summary>
+    public void Step(float realStep)
+    {
+        Current = this;
+        Time.BeginFrame(realStep);
+        Logger.Frame = Time.FrameCount;
+        MainThread.Drain(this);
+        Lifecycle.RunPendingStarts();
+
+        for (var steps = Time.TakeFixedSteps(); steps > 0; steps--)
+        {
+            ForEachRunning(c => c.FixedUpdate(), "FixedUpdate");
+            foreach (var system in systems) system.FixedStep(Time.FixedDeltaTime);
+        }
+
+        foreach (var system in systems) system.BeforeUpdate();
+        Lifecycle.RunPendingStarts();
+        ForEachRunning(c => c.Update(), "Update");
+        Scheduler.RunDue();
+        Coroutines.ResumeDue();
+        ForEachRunning(c => c.LateUpdate(), "LateUpdate");
+        foreach (var system in systems) system.AfterLateUpdate();
+
+        Lifecycle.ProcessDestroys();
+        Scenes.EndOfFrame();
+        foreach (var system in systems) system.EndOfFrame();
+        Prefs.SaveIfDirty();
+        Input.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of a fixed step (tests and headless runs).</summary>
+    public void Run(int frames, float step = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Step(step);
+    }
+
+    /// <summary>Flushes what must outlive the process: preferences and the log file.</summary>
+    public void Shutdown()
+    {
+        Prefs.Save();
+        Logger.CloseFile();
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null, Scene? scene = null)
+    {
+        var obj = new GameObject(name, this, scene ?? parent?.GameObject.Scene ?? Scenes.ActiveScene);
+        if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        return obj;
+    }
+
+    public void Destroy(GameObject obj) => Lifecycle.MarkForDestroy(obj);
+
+    public void Destroy(Component component) => Lifecycle.MarkForDestroy(component);
+
+    /// <summary>Logs an exception that escaped a component callback, naming the object, the component and the callback; the frame goes on.</summary>
+    public void ReportException(Component? component, string callback, Exception exception)
+    {
+        if (exception is TargetInvocationException { InnerException: { } inner }) exception = inner;
+        var where = component is null ? callback : $"{component.GameObject.Name} ({component.GetType().Name}).{callback}";
+        Logger.Error($"Exception in {where}: {exception}");
+        ComponentException?.Invoke(exception);
+    }
+
+    internal void Invoke(Component? component, string callback, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportException(component, callback, e); }
+    }
+
+    internal void MarkHierarchyChanged() => hierarchyDirty = true;
+
+    /// <summary>Every object of the loaded scenes in search order: active scene, then persistent scene, each depth first.</summary>
+    internal IReadOnlyList<GameObject> OrderedObjects()
+    {
+        if (!hierarchyDirty) return ordered;
+        ordered.Clear();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                ordered.AddRange(root.SelfAndDescendants());
+        hierarchyDirty = false;
+        return ordered;
+    }
+
+    private void ForEachRunning(Action<Component> call, string callback)
+    {
+        var objects = OrderedObjects().ToArray();
+        foreach (var obj in objects)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components.ToArray())
+            {
+                if (!component.HasStarted || component.IsDestroyed || !component.Enabled || !obj.ActiveInHierarchy) continue;
+                Invoke(component, callback, () => call(component));
+            }
+        }
+    }
+
+    private void BroadcastApplicationPause(bool paused)
+    {
+        foreach (var obj in OrderedObjects().ToArray())
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components.ToArray())
+                if (component.IsActiveAndEnabled) Invoke(component, "OnApplicationPause", () => component.OnApplicationPause(paused));
+        }
+    }
+}

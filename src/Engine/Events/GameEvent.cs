@@ -1,0 +1,102 @@
+using System.Reflection;
+
+namespace Groundworks.Engine.Events;
+
+/// <summary>
+/// A list of handlers called in order: the scene-authored bindings first, then the handlers added
+/// from code in the order they were added. A failing handler is logged and the rest still run.
+/// </summary>
+public sealed class GameEvent
+{
+    private readonly List<Action> listeners = new();
+
+    public List<EventBinding> Bindings { get; set; } = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    /// <summary>Removes the handlers added from code; scene-authored bindings stay.</summary>
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var binding in Bindings.ToArray()) Call(binding);
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { World.Current?.ReportException(null, "event handler", e); }
+        }
+    }
+
+    private static void Call(EventBinding binding)
+    {
+        var world = World.Current;
+        if (binding.Target is null || binding.Target.IsDestroyed)
+        {
+            world?.Logger.Warning($"Event binding {binding} has no target object.");
+            return;
+        }
+        object? receiver = binding.ComponentType.Length == 0 ? binding.Target : FindComponent(binding.Target, binding.ComponentType);
+        if (receiver is null)
+        {
+            world?.Logger.Error($"Event binding {binding}: no component '{binding.ComponentType}' on '{binding.Target.Name}'.");
+            return;
+        }
+        var method = FindMethod(receiver.GetType(), binding.Method, binding.Arguments);
+        if (method is null)
+        {
+            world?.Logger.Error($"Event binding {binding}: no method '{binding.Method}' taking {binding.Arguments.Length} argument(s).");
+            return;
+        }
+        try
+        {
+            method.Invoke(receiver, ConvertArguments(method, binding.Arguments));
+        }
+        catch (Exception e)
+        {
+            world?.ReportException(receiver as Component, binding.Method, e);
+        }
+    }
+
+    /// <summary>Finds a component by simple or full type name, disabled ones included.</summary>
+    public static Component? FindComponent(GameObject target, string typeName) =>
+        target.Components.FirstOrDefault(c => !c.IsDestroyed && (c.GetType().Name == typeName || c.GetType().FullName == typeName));
+
+    public static MethodInfo? FindMethod(Type type, string name, object?[] arguments) =>
+        type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.Name == name && m.GetParameters().Length == arguments.Length)
+            .FirstOrDefault(m => m.GetParameters().Select((p, i) => Accepts(p.ParameterType, arguments[i])).All(ok => ok));
+
+    private static bool Accepts(Type parameter, object? argument) => argument switch
+    {
+        null => !parameter.IsValueType,
+        int => parameter == typeof(int) || parameter == typeof(float) || parameter == typeof(double) || parameter.IsEnum,
+        float or double => parameter == typeof(float) || parameter == typeof(double),
+        _ => parameter.IsInstanceOfType(argument) || (argument is GameObject go && typeof(Component).IsAssignableFrom(parameter) && FindByType(go, parameter) is not null),
+    };
+
+    private static object?[] ConvertArguments(MethodInfo method, object?[] arguments)
+    {
+        var parameters = method.GetParameters();
+        var converted = new object?[arguments.Length];
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            var type = parameters[i].ParameterType;
+            var arg = arguments[i];
+            converted[i] = arg switch
+            {
+                int n when type.IsEnum => Enum.ToObject(type, n),
+                int or float or double when type == typeof(float) => Convert.ToSingle(arg),
+                int or float or double when type == typeof(double) => Convert.ToDouble(arg),
+                GameObject go when typeof(Component).IsAssignableFrom(type) => FindByType(go, type),
+                _ => arg,
+            };
+        }
+        return converted;
+    }
+
+    private static Component? FindByType(GameObject go, Type type) => go.Components.FirstOrDefault(type.IsInstanceOfType);
+}

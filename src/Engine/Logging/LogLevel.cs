@@ -1,0 +1,8 @@
+namespace Groundworks.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

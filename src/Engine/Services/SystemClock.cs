@@ -1,0 +1,6 @@
+namespace Groundworks.Engine.Services;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
