@@ -102,13 +102,14 @@ public sealed class SceneManager
         AsyncOperation? completing = null;
         foreach (var op in loading.ToArray())
         {
-            op.Progress = Math.Min(0.9f, op.Progress + 0.9f / AsyncLoadFrames);
-            if (op.Progress >= 0.9f - 1e-4f && op.AllowSceneActivation && completing is null)
+            // A load shows 0.9 for at least one frame before the scene is swapped in.
+            if (op.Progress >= 0.9f && op.AllowSceneActivation && completing is null)
             {
-                op.Progress = 0.9f;
                 completing = op;
                 toLoad = op.SceneName;
+                continue;
             }
+            op.Progress = Math.Min(0.9f, op.Progress + 0.9f / AsyncLoadFrames + 1e-6f);
         }
         if (pendingSync is not null)
         {
