@@ -16,6 +16,7 @@ public sealed partial class World
 {
     private readonly List<IWorldSystem> systems = new();
     private readonly List<GameObject> ordered = new();
+    private readonly List<Component> runningBuffer = new();
     private bool hierarchyDirty = true;
 
     public World(WorldOptions? options = null)
@@ -147,6 +148,12 @@ public sealed partial class World
         catch (Exception e) { ReportException(component, callback, e); }
     }
 
+    private void InvokeOn(Component component, string callback, Action<Component> action)
+    {
+        try { action(component); }
+        catch (Exception e) { ReportException(component, callback, e); }
+    }
+
     internal void MarkHierarchyChanged() => hierarchyDirty = true;
 
     /// <summary>Every object of the loaded scenes in search order: active scene, then persistent scene, each depth first.</summary>
@@ -163,16 +170,21 @@ public sealed partial class World
 
     private void ForEachRunning(Action<Component> call, string callback)
     {
-        var objects = OrderedObjects().ToArray();
-        foreach (var obj in objects)
+        // Snapshot first: callbacks may add, remove or reparent objects while the pass runs.
+        var batch = runningBuffer;
+        batch.Clear();
+        foreach (var obj in OrderedObjects())
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components.ToArray())
-            {
-                if (!component.HasStarted || component.IsDestroyed || !component.Enabled || !obj.ActiveInHierarchy) continue;
-                Invoke(component, callback, () => call(component));
-            }
+            foreach (var component in obj.Components)
+                if (component.HasStarted && component.Enabled && !component.IsDestroyed) batch.Add(component);
         }
+        foreach (var component in batch)
+        {
+            if (component.IsDestroyed || !component.Enabled || !component.GameObject.ActiveInHierarchy) continue;
+            InvokeOn(component, callback, call);
+        }
+        batch.Clear();
     }
 
     private void BroadcastApplicationPause(bool paused)
