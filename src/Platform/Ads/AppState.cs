@@ -1,0 +1,7 @@
+namespace Groundworks.Platform.Ads;
+
+public enum AppState
+{
+    Foreground,
+    Background,
+}

@@ -1,0 +1,8 @@
+namespace Groundworks.Platform.Consent;
+
+public enum DebugGeography
+{
+    Disabled,
+    EEA,
+    NotEEA,
+}

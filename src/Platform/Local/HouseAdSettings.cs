@@ -1,0 +1,50 @@
+namespace Groundworks.Platform.Local;
+
+/// <summary>How the local ad network behaves: how often it fills, how slowly, and which failures it injects.</summary>
+public sealed record HouseAdSettings
+{
+    public const string ResourceName = "House ads";
+
+    /// <summary>Seed of the network's own randomness, so fills and failures repeat from run to run.</summary>
+    public int Seed { get; init; } = 7;
+
+    /// <summary>Share of loads that fill, 0 to 1.</summary>
+    public double FillRate { get; init; } = 1;
+
+    /// <summary>Real seconds from a request to its completion.</summary>
+    public float LoadLatencySeconds { get; init; } = 0.5f;
+
+    /// <summary>Share of loads that fail with an internal error, 0 to 1 (drawn before the fill).</summary>
+    public double LoadErrorRate { get; init; }
+
+    /// <summary>Share of shows that fail to open, 0 to 1.</summary>
+    public double ShowErrorRate { get; init; }
+
+    /// <summary>How long a rewarded ad must be watched before it pays and may be closed.</summary>
+    public float RewardedCountdownSeconds { get; init; } = 5;
+
+    public double RewardAmount { get; init; } = 10;
+
+    public string RewardType { get; init; } = "coins";
+
+    /// <summary>What each impression reports as paid, in micros of <see cref="CurrencyCode"/>.</summary>
+    public long PaidValueMicros { get; init; } = 1500;
+
+    public string CurrencyCode { get; init; } = "USD";
+
+    public List<HouseAdCreative> Creatives { get; init; } = new() { new HouseAdCreative() };
+
+    /// <summary>The first fault, as a path and a reason, or null when the settings are usable.</summary>
+    public string? Validate()
+    {
+        if (FillRate is < 0 or > 1 || double.IsNaN(FillRate)) return "FillRate: must be between 0 and 1";
+        if (LoadErrorRate is < 0 or > 1 || double.IsNaN(LoadErrorRate)) return "LoadErrorRate: must be between 0 and 1";
+        if (ShowErrorRate is < 0 or > 1 || double.IsNaN(ShowErrorRate)) return "ShowErrorRate: must be between 0 and 1";
+        if (!(LoadLatencySeconds >= 0)) return "LoadLatencySeconds: must not be negative";
+        if (!(RewardedCountdownSeconds >= 0)) return "RewardedCountdownSeconds: must not be negative";
+        if (Creatives is null || Creatives.Count == 0) return "Creatives: at least one creative is needed";
+        for (var i = 0; i < Creatives.Count; i++)
+            if (Creatives[i] is null || string.IsNullOrWhiteSpace(Creatives[i].Title)) return $"Creatives[{i}].Title: must not be empty";
+        return null;
+    }
+}

@@ -1,0 +1,47 @@
+using Groundworks.Engine.Logging;
+using Groundworks.Platform.Ads;
+using Groundworks.Platform.Local;
+
+namespace Groundworks.Platform.Tests.Local;
+
+public class LocalPlatformTests
+{
+    [Theory]
+    [InlineData("{ \"FillRate\": \"lots\" }", "$.FillRate")]
+    [InlineData("{ \"FillRate\": 2 }", "FillRate: must be between 0 and 1")]
+    [InlineData("{ \"Creatives\": [ { \"Title\": \"\" } ] }", "Creatives[0].Title")]
+    [InlineData("{ \"Fill\": 1 }", "Fill")]
+    [InlineData("{ ", "malformed")]
+    public void A_broken_ad_settings_file_is_named_and_turns_ads_off(string json, string fault)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(content.Path, "resources"));
+        File.WriteAllText(Path.Combine(content.Path, "resources", "House ads.json"), json);
+        using var test = new TestWorld(contentPath: content.Path);
+
+        var services = PlatformServices.For(test.World);
+        var error = test.World.Logger.Lines.Single(l => l.Level == LogLevel.Error).Message;
+        Assert.Contains("House ads.json", error);
+        Assert.Contains(fault, error);
+
+        AdError? loadError = null;
+        services.Ads.Load(FullScreenAdKind.Interstitial, "unit", new AdRequest(), (_, e) => loadError = e);
+        test.Seconds(1);
+        Assert.StartsWith("Ads are off", loadError?.Message);
+    }
+
+    [Fact]
+    public void Services_are_installed_once_per_world()
+    {
+        using var test = new TestWorld();
+        Assert.Same(PlatformServices.For(test.World), PlatformServices.For(test.World));
+        Assert.Throws<InvalidOperationException>(() => PlatformServices.Install(test.World, LocalPlatform.Create(test.World)));
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("gw-content").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
