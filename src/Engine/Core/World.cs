@@ -33,6 +33,7 @@ public sealed partial class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         App.PauseChanged += BroadcastApplicationPause;
+        AddSystem(new UI.UiSystem(this));
         Current = this;
     }
 

@@ -1,0 +1,65 @@
+using Groundworks.Engine.Events;
+using Groundworks.Engine.Input;
+
+namespace Groundworks.Engine.UI;
+
+/// <summary>
+/// A button. A press on it fires <see cref="OnPress"/>; letting go fires <see cref="OnRelease"/>
+/// wherever the pointer is, then <see cref="OnClick"/> if the pointer is still over the button.
+/// Keys in <see cref="HoldKeys"/> hold it like a finger (and click it when let go), so keys can
+/// work several on-screen buttons at once. Handlers: scene bindings first, then code listeners.
+/// </summary>
+public sealed class Button : Selectable
+{
+    private readonly HashSet<Key> keysHolding = new();
+    private bool pointerHolding;
+
+    public GameEvent OnClick { get; set; } = new();
+
+    public GameEvent OnPress { get; set; } = new();
+
+    public GameEvent OnRelease { get; set; } = new();
+
+    public List<Key> HoldKeys { get; set; } = new();
+
+    /// <summary>Held by the pointer or by any of its keys.</summary>
+    public bool IsHeld => pointerHolding || keysHolding.Count > 0;
+
+    private protected override bool LooksPressed => keysHolding.Count > 0 || (pointerHolding && IsHovered);
+
+    internal void PointerDown()
+    {
+        var wasHeld = IsHeld;
+        pointerHolding = true;
+        if (!wasHeld) OnPress.Invoke();
+    }
+
+    internal void PointerUp(bool overButton)
+    {
+        if (!pointerHolding) return;
+        pointerHolding = false;
+        LetGo(overButton);
+    }
+
+    internal void KeyDown(Key key)
+    {
+        var wasHeld = IsHeld;
+        if (keysHolding.Add(key) && !wasHeld) OnPress.Invoke();
+    }
+
+    internal void KeyUp(Key key)
+    {
+        if (keysHolding.Remove(key)) LetGo(click: true);
+    }
+
+    internal IReadOnlyCollection<Key> KeysHolding => keysHolding;
+
+    internal bool IsKeyHeld => keysHolding.Count > 0;
+
+    private void LetGo(bool click)
+    {
+        if (IsHeld || IsDestroyed || GameObject.IsDestroyed) return;
+        OnRelease.Invoke();
+        if (click && IsInteractableInHierarchy) OnClick.Invoke();
+    }
+}

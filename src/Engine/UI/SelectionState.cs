@@ -1,0 +1,9 @@
+namespace Groundworks.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

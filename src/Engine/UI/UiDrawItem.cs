@@ -1,0 +1,4 @@
+namespace Groundworks.Engine.UI;
+
+/// <summary>One thing for the renderer to draw, in window pixels, colour with every tint and group opacity applied.</summary>
+public abstract record UiDrawItem(Component Source, UiRect Rect, Color Color);

@@ -1,0 +1,29 @@
+namespace Groundworks.Engine.UI;
+
+/// <summary>Places UI objects by walking their transform chain up to the canvas.</summary>
+internal static class UiLayout
+{
+    public static UiRect ScreenRectOf(GameObject obj) => PlacementOf(obj).ScreenRect;
+
+    public static UiPlacement PlacementOf(GameObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        if (parent is null || IsRootCanvas(obj)) return UiPlacement.Root(obj.World.Input.ScreenSize);
+        return Place(PlacementOf(parent.GameObject), obj);
+    }
+
+    public static UiPlacement Place(UiPlacement parent, GameObject obj)
+    {
+        var rect = obj.GetComponent<RectTransform>();
+        return rect is null ? parent : parent.Child(rect);
+    }
+
+    /// <summary>A canvas with no canvas above it; nested canvases lay out like any other object.</summary>
+    public static bool IsRootCanvas(GameObject obj)
+    {
+        if (obj.GetComponent<Canvas>() is null) return false;
+        for (var t = obj.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null) return false;
+        return true;
+    }
+}

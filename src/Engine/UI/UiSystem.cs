@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Groundworks.Engine.UI;
+
+/// <summary>
+/// Runs the UI: before the frame updates it hit-tests the pointer front to back (later siblings
+/// and higher canvas sort orders on top), sends presses, releases and clicks, drags sliders and
+/// lets keys hold buttons. On request it lays out the draw list the renderer paints.
+/// </summary>
+public sealed class UiSystem : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<Button> keyHeld = new();
+    private readonly List<Selectable> hovered = new();
+    private Button? pressed;
+    private Slider? dragged;
+
+    public UiSystem(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Root canvases in draw order.</summary>
+    public IReadOnlyList<Canvas> Canvases => UiFrame.Capture(world).Canvases;
+
+    /// <summary>The front-most object that catches the pointer at a window point, if any.</summary>
+    public GameObject? ObjectAt(Vector2 point) => UiFrame.Capture(world).HitAt(point)?.Component.GameObject;
+
+    /// <summary>The button or slider a press at a window point would reach (it may be non-interactable).</summary>
+    public Selectable? SelectableAt(Vector2 point) => HandlerAt(UiFrame.Capture(world), point);
+
+    void IWorldSystem.BeforeUpdate()
+    {
+        var frame = UiFrame.Capture(world);
+        HandlePointer(frame);
+        HandleKeys(frame);
+    }
+
+    /// <summary>Everything to draw this moment, back to front, in window pixels.</summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawList()
+    {
+        var frame = UiFrame.Capture(world);
+        var tints = new Dictionary<Component, Color>();
+        foreach (var selectable in frame.Selectables)
+        {
+            var tint = selectable.Colors.For(selectable.State);
+            tints.TryAdd(selectable, tint);
+            if (selectable.Target is { } target) tints.TryAdd(target, tint);
+        }
+        var items = new List<UiDrawItem>();
+        foreach (var entry in frame.Entries)
+        {
+            var tint = tints.GetValueOrDefault(entry.Component, Color.White);
+            entry.Element.Draw(items, entry.Placement, tint with { A = tint.A * entry.Group.Alpha });
+        }
+        return items;
+    }
+
+    private static Selectable? HandlerAt(UiFrame frame, Vector2 point)
+    {
+        if (frame.HitAt(point) is not { } hit) return null;
+        for (var t = hit.Component.Transform; t is not null; t = t.Parent)
+            foreach (var selectable in t.GameObject.GetComponents<Selectable>())
+                if (selectable.IsActiveAndEnabled) return selectable;
+        return null;
+    }
+
+    private void HandlePointer(UiFrame frame)
+    {
+        var input = world.Input;
+        var handler = HandlerAt(frame, input.PointerPosition);
+        var live = handler is not null && handler.IsInteractableInHierarchy ? handler : null;
+
+        foreach (var selectable in hovered) selectable.IsHovered = false;
+        hovered.Clear();
+        if (live is not null)
+        {
+            live.IsHovered = true;
+            hovered.Add(live);
+        }
+
+        if (input.PointerPressed)
+        {
+            if (live is Button button)
+            {
+                pressed = button;
+                button.PointerDown();
+            }
+            else if (live is Slider slider)
+            {
+                dragged = slider;
+                slider.IsDragging = true;
+                slider.DragTo(input.PointerPosition);
+            }
+        }
+        else if (input.PointerHeld && dragged is { IsDestroyed: false })
+        {
+            dragged.DragTo(input.PointerPosition);
+        }
+
+        if (!input.PointerReleased) return;
+        if (pressed is { } released)
+        {
+            pressed = null;
+            released.PointerUp(overButton: handler == released);
+        }
+        if (dragged is not null) dragged.IsDragging = false;
+        dragged = null;
+    }
+
+    private void HandleKeys(UiFrame frame)
+    {
+        var input = world.Input;
+        foreach (var button in keyHeld.ToArray())
+        {
+            foreach (var key in button.KeysHolding.ToArray())
+                if (!input.GetKey(key)) button.KeyUp(key);
+            if (!button.IsKeyHeld) keyHeld.Remove(button);
+        }
+        foreach (var selectable in frame.Selectables)
+        {
+            if (selectable is not Button button || button.HoldKeys.Count == 0 || !button.IsInteractableInHierarchy) continue;
+            foreach (var key in button.HoldKeys)
+            {
+                if (!input.GetKeyDown(key)) continue;
+                button.KeyDown(key);
+                if (!keyHeld.Contains(button)) keyHeld.Add(button);
+            }
+        }
+    }
+}
