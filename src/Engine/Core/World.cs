@@ -34,6 +34,7 @@ public sealed partial class World
         Scenes = new SceneManager(this);
         App.PauseChanged += BroadcastApplicationPause;
         AddSystem(new UI.UiSystem(this));
+        AddSystem(new Audio.AudioSystem(this));
         Current = this;
     }
 

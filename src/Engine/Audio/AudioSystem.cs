@@ -1,0 +1,114 @@
+namespace Groundworks.Engine.Audio;
+
+/// <summary>
+/// Keeps every playing voice. At the end of each frame it advances them on real time (held while
+/// <see cref="World.AudioPaused"/>), retires the finished ones and tells the backend which of them
+/// to hear: the <see cref="MaxAudibleVoices"/> most important by source priority, older first.
+/// </summary>
+public sealed class AudioSystem : IWorldSystem
+{
+    public const int MaxAudibleVoices = 32;
+
+    private readonly World world;
+    private readonly List<AudioVoice> voices = new();
+    private readonly List<AudioVoice> ranked = new();
+    private IAudioBackend backend = SilentAudioBackend.Instance;
+    private bool backendPaused;
+    private long sequence;
+
+    public AudioSystem(World world) => this.world = world;
+
+    /// <summary>Where voices are heard; silent until the window sets the device.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            foreach (var voice in voices.Where(v => v.IsAudible)) Silence(voice);
+            backend = value;
+            backendPaused = false;
+        }
+    }
+
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool oneShot)
+    {
+        var voice = new AudioVoice(source, clip, loop, oneShot, volumeScale, sequence++, world.Time.FrameCount);
+        voices.Add(voice);
+        return voice;
+    }
+
+    internal void Stop(AudioVoice voice)
+    {
+        if (!voices.Remove(voice)) return;
+        Retire(voice);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        foreach (var voice in voices.Where(v => v.Source == source).ToArray()) Stop(voice);
+    }
+
+    public void EndOfFrame()
+    {
+        var step = world.AudioPaused ? 0 : world.Time.UnscaledDeltaTime;
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            var voice = voices[i];
+            // A voice started this frame begins sounding now, so this frame's time is not yet its own.
+            if (voice.StartFrame != world.Time.FrameCount) Advance(voice, step);
+            if (voice.IsPlaying && !voice.Source.IsDestroyed && voice.Source.IsActiveAndEnabled) continue;
+            voices.RemoveAt(i);
+            Retire(voice);
+        }
+
+        if (backendPaused != world.AudioPaused)
+        {
+            backendPaused = world.AudioPaused;
+            backend.SetPaused(backendPaused);
+        }
+        UpdateAudible();
+    }
+
+    private static void Advance(AudioVoice voice, float step)
+    {
+        var length = voice.Clip.Length;
+        voice.Position += step * voice.Pitch;
+        if (voice.Position < length) return;
+        if (voice.Loop && length > 0) voice.Position %= length;
+        else voice.IsPlaying = false;
+    }
+
+    private void UpdateAudible()
+    {
+        ranked.Clear();
+        ranked.AddRange(voices);
+        ranked.Sort((a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : a.Sequence.CompareTo(b.Sequence));
+        for (var i = 0; i < ranked.Count; i++)
+        {
+            var voice = ranked[i];
+            var wanted = i < MaxAudibleVoices;
+            if (wanted && !voice.IsAudible)
+            {
+                voice.IsAudible = true;
+                backend.Start(voice);
+            }
+            else if (!wanted && voice.IsAudible) Silence(voice);
+            else if (wanted) backend.Update(voice);
+        }
+        ranked.Clear();
+    }
+
+    private void Retire(AudioVoice voice)
+    {
+        voice.IsPlaying = false;
+        if (voice.IsAudible) Silence(voice);
+    }
+
+    private void Silence(AudioVoice voice)
+    {
+        voice.IsAudible = false;
+        backend.Stop(voice);
+    }
+}

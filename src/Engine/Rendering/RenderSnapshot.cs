@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Groundworks.Engine.Rendering;
+
+/// <summary>
+/// What a frame shows, gathered from the world after its update: every enabled mesh renderer on an
+/// active object, the active cameras in depth order and the light. The window only reads this.
+/// </summary>
+public sealed class RenderSnapshot
+{
+    private readonly List<DrawItem> items = new();
+    private readonly List<CameraView> cameras = new();
+
+    public IReadOnlyList<DrawItem> Items => items;
+
+    /// <summary>Active cameras, lowest depth first (ties keep scene order).</summary>
+    public IReadOnlyList<CameraView> Cameras => cameras;
+
+    public Lighting Lighting { get; private set; } = Lighting.Default;
+
+    /// <summary>What the window shows with no active camera.</summary>
+    public Color EmptySkyColor => Camera.DefaultSky;
+
+    /// <summary>Refills the snapshot from the world's loaded scenes, reusing its lists.</summary>
+    public void Capture(World world)
+    {
+        items.Clear();
+        cameras.Clear();
+        Light? light = null;
+        foreach (var obj in world.OrderedObjects())
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            foreach (var component in obj.Components)
+            {
+                if (!component.Enabled || component.IsDestroyed) continue;
+                switch (component)
+                {
+                    case MeshRenderer r:
+                        items.Add(new DrawItem(r.Mesh, obj.Transform.LocalToWorldMatrix, r.Material.Color, r.Material.Lit));
+                        break;
+                    case Camera c:
+                        var t = obj.Transform;
+                        cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.ClearSky, c.FogDensity));
+                        break;
+                    case Light l when light is null:
+                        light = l;
+                        break;
+                }
+            }
+        }
+        SortByDepth();
+        Lighting = light is null
+            ? Lighting.Default
+            : new Lighting(Vector3.Normalize(light.Transform.Forward), light.Color, light.Intensity, light.Ambient);
+    }
+
+    /// <summary>Insertion sort: stable, so cameras of equal depth keep scene order; there are only a few.</summary>
+    private void SortByDepth()
+    {
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var view = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > view.Depth; j--) cameras[j + 1] = cameras[j];
+            cameras[j + 1] = view;
+        }
+    }
+}
