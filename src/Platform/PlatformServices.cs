@@ -26,6 +26,9 @@ public sealed class PlatformServices : IWorldSystem
 
     public ICrashReporting Crashes { get; }
 
+    /// <summary>Systems that draw the SDKs' screens (ads, consent form); added with the services.</summary>
+    public IReadOnlyList<IWorldSystem> Views { get; init; } = Array.Empty<IWorldSystem>();
+
     public static PlatformServices For(World world) =>
         world.GetSystem<PlatformServices>() ?? Install(world, Local.LocalPlatform.Create(world));
 
@@ -37,6 +40,7 @@ public sealed class PlatformServices : IWorldSystem
         world.AddSystem(services);
         foreach (var part in new object[] { services.Ads, services.Consent, services.Analytics, services.Crashes }.Distinct())
             if (part is IWorldSystem system) world.AddSystem(system);
+        foreach (var view in services.Views) world.AddSystem(view);
         return services;
     }
 }

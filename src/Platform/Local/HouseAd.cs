@@ -28,7 +28,7 @@ public abstract class HouseAd : IAdEvents
 
     public bool IsDestroyed { get; private set; }
 
-    private protected HouseAdNetwork Network { get; }
+    internal HouseAdNetwork Network { get; }
 
     public string? GetResponseInfo() =>
         Creative is null ? null : $"HouseAdNetwork unit '{AdUnitId}', creative '{Creative.Title}'";

@@ -13,9 +13,14 @@ public static class LocalPlatform
         return Create(world, ads, adsError, consent ?? new ConsentSettings(), new JsonlAnalyticsSink(Path.Combine(world.App.PersistentDataPath, JsonlAnalyticsSink.FileName)));
     }
 
-    public static PlatformServices Create(World world, HouseAdSettings? ads, string? adsError, ConsentSettings consent, IAnalyticsSink sink) =>
-        new(new HouseAdNetwork(world, ads, adsError),
-            new LocalConsentService(world, consent),
-            new LocalAnalytics(sink, () => world.Clock.Now),
-            new LocalCrashReporter(world, world.App.PersistentDataPath));
+    /// <summary>The stand-ins with the screens that draw them.</summary>
+    public static PlatformServices Create(World world, HouseAdSettings? ads, string? adsError, ConsentSettings consent, IAnalyticsSink sink)
+    {
+        var network = new HouseAdNetwork(world, ads, adsError);
+        var consentService = new LocalConsentService(world, consent);
+        return new PlatformServices(network, consentService, new LocalAnalytics(sink, () => world.Clock.Now), new LocalCrashReporter(world, world.App.PersistentDataPath))
+        {
+            Views = new IWorldSystem[] { new Views.HouseAdView(world, network), new Views.ConsentDialogView(world, consentService) },
+        };
+    }
 }
