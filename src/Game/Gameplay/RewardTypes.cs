@@ -1,0 +1,7 @@
+namespace Groundworks.Game.Gameplay;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}
