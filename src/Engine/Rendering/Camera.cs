@@ -2,7 +2,8 @@ namespace Groundworks.Engine.Rendering;
 
 /// <summary>
 /// A view into the world from its object's transform, looking along the object's forward axis.
-/// Active cameras draw in order of <see cref="Depth"/>, lowest first, so the highest one ends on top.
+/// Active cameras draw in order of <see cref="Depth"/>, lowest first, each clearing its viewport
+/// to its sky colour, so the highest one ends on top.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -20,8 +21,8 @@ public sealed class Camera : Component
     /// <summary>Colour behind everything; fog fades toward it.</summary>
     public Color SkyColor { get; set; } = DefaultSky;
 
-    /// <summary>False keeps what lower cameras drew and only clears depth.</summary>
-    public bool ClearSky { get; set; } = true;
+    /// <summary>Where on the window it draws; a smaller one (a minimap) sits on top of the cameras below it.</summary>
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
     /// <summary>Exponential fog per metre; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.006f;

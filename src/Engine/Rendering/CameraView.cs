@@ -12,5 +12,5 @@ public readonly record struct CameraView(
     float FarClip,
     float Depth,
     Color SkyColor,
-    bool ClearSky,
+    ViewportRect Viewport,
     float FogDensity);

@@ -40,7 +40,7 @@ public sealed class RenderSnapshot
                         break;
                     case Camera c:
                         var t = obj.Transform;
-                        cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.ClearSky, c.FogDensity));
+                        cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.Viewport, c.FogDensity));
                         break;
                     case Light l when light is null:
                         light = l;
