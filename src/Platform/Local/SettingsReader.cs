@@ -2,14 +2,15 @@ using System.Text.Json;
 
 namespace Groundworks.Platform.Local;
 
-/// <summary>Reads a stand-in's settings file; a broken file is reported with its path and the place of the fault.</summary>
-internal static class SettingsReader
+/// <summary>Reads a settings file (the stand-ins', the ad ids); a broken file is reported with its path and the place of the fault.</summary>
+public static class SettingsReader
 {
     private static readonly JsonSerializerOptions Options = new()
     {
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        IncludeFields = true,
     };
 
     /// <summary>The settings, or null with the reason when the file is missing or broken.</summary>

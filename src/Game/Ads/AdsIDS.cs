@@ -1,0 +1,49 @@
+using Groundworks.Platform.Local;
+
+namespace Groundworks.Game.Ads;
+
+/// <summary>The "Ad ids" settings asset: the ad unit identifiers and the ad switches, authored with the game.</summary>
+public sealed class AdsIDS
+{
+    public const string databaseName = "Ad ids";
+
+    public static AdsIDS? instance;
+
+    public bool adsEnabled = true;
+    public bool TestAds = true;
+    public bool OpenApp = true;
+    public bool UseStaticInterstitial;
+    public string admobAapID = "";
+    public string admobBannerID = "";
+    public string admobBannerIDSmallNew = "";
+    public string admobBigBannerID = "";
+    public string admobAdeptiveBannerID = "";
+    public string admobIntertestialID = "";
+    public string admobRewardedIntersitialID = "";
+    public string admobStaticIntertestialID = "";
+    public string admobRewadedAdId = "";
+    public string appOpenID = "";
+    public string InterstialPlaceMentID = "";
+    public string RewardedPlacementId = "";
+    public string placementIdBanner = "";
+    public string _adUnitId = "";
+    public bool AdmobSingelInterstialRequest;
+
+    /// <summary>The loaded asset; loaded from the packaged resources on first use. Null when it is missing or broken (then ads stay off).</summary>
+    public static AdsIDS? Instance
+    {
+        get
+        {
+            if (instance is null && World.Current is { } world) instance = Load(world);
+            return instance;
+        }
+    }
+
+    private static AdsIDS? Load(World world)
+    {
+        var path = Path.Combine(world.Options.ContentPath ?? "content", "resources", databaseName + ".json");
+        var (ids, error) = SettingsReader.Read<AdsIDS>(path, _ => null);
+        if (error is not null) world.Logger.Error($"Ad ids: {error}; ads are off.");
+        return ids;
+    }
+}
