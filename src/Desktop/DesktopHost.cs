@@ -1,0 +1,120 @@
+using Groundworks.Desktop.Audio;
+using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Text;
+using Groundworks.Engine.Audio;
+using Groundworks.Engine.Rendering;
+using Raylib_cs;
+
+namespace Groundworks.Desktop;
+
+/// <summary>
+/// Runs a world in a window: the same frame loop as a headless run, stepped by the measured frame
+/// time, with input read before the step and the 3D pass and overlays drawn after it.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly World world;
+    private readonly DesktopOptions options;
+    private readonly RenderSnapshot snapshot = new();
+
+    public DesktopHost(World world, DesktopOptions options)
+    {
+        this.world = world;
+        this.options = options;
+        Fonts = new FontService(options.FontsPath);
+    }
+
+    /// <summary>Drawn in order after the 3D pass: the UI.</summary>
+    public List<IOverlayRenderer> Overlays { get; } = new();
+
+    public FontService Fonts { get; }
+
+    /// <summary>Frame times of the run in seconds (update + draw, as measured by the window).</summary>
+    public List<double> FrameTimes { get; } = new();
+
+    /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the frames run.</summary>
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        var audio = OpenAudio();
+        var renderer = new SceneRenderer();
+        try
+        {
+            return Loop(renderer);
+        }
+        finally
+        {
+            CloseAudio(audio);
+            renderer.Dispose();
+            Fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(SceneRenderer renderer)
+    {
+        var frames = 0;
+        var elapsed = 0.0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose())
+        {
+            var started = clock.Elapsed.TotalSeconds;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            DesktopInput.Read(world);
+            var step = Raylib.GetFrameTime();
+            world.Step(step);
+            frames++;
+            elapsed += step;
+            var last = world.App.QuitRequested || frames >= options.Frames || elapsed >= options.Seconds;
+
+            snapshot.Capture(world);
+            var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            renderer.Draw(snapshot, width, height);
+            DrawOverlays(width, height);
+            if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
+            Raylib.EndDrawing();
+            FrameTimes.Add(clock.Elapsed.TotalSeconds - started);
+            if (last) break;
+        }
+        return frames;
+    }
+
+    /// <summary>A faulty overlay is logged like a component callback; the frame still gets presented.</summary>
+    private void DrawOverlays(int width, int height)
+    {
+        foreach (var overlay in Overlays)
+        {
+            try { overlay.Draw(world, width, height); }
+            catch (Exception e) { world.ReportException(null, $"{overlay.GetType().Name}.Draw", e); }
+        }
+    }
+
+    private RaylibAudioBackend? OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        var audio = world.GetSystem<AudioSystem>();
+        if (!Raylib.IsAudioDeviceReady() || audio is null)
+        {
+            world.Logger.Info("No audio device: running silent.");
+            return null;
+        }
+        var backend = new RaylibAudioBackend();
+        audio.Backend = backend;
+        return backend;
+    }
+
+    private void CloseAudio(RaylibAudioBackend? backend)
+    {
+        if (backend is null) return;
+        if (world.GetSystem<AudioSystem>() is { } audio) audio.Backend = SilentAudioBackend.Instance;
+        backend.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}

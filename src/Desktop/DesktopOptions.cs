@@ -1,0 +1,26 @@
+namespace Groundworks.Desktop;
+
+/// <summary>How the window runs: its size, when to stop and what to save at the end.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "Groundworks";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of loop time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Write the last frame to this PNG before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder of the shipped fonts.</summary>
+    public string FontsPath { get; init; } = "content/fonts";
+
+    /// <summary>No vsync and no frame cap: benchmarks only.</summary>
+    public bool Uncapped { get; init; }
+}

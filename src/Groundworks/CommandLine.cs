@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Groundworks;
+
+/// <summary>The executable's flags, parsed; a bad flag is a <see cref="FormatException"/> with a message for the player.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Groundworks [options]
+          --headless          run the game loop without a window, 1/60 s per frame, as fast as possible
+          --data-dir DIR      keep saves, preferences and crash reports in DIR
+          --scene NAME        start in scene NAME instead of the first scene of the build list
+          --frames N          quit after N frames
+          --seconds S         quit after S seconds of loop time (simulated seconds when headless)
+          --screenshot PATH   write the last frame to PATH as a PNG before quitting (window only)
+          --log FILE          also write the log to FILE
+          --list-scenes       print the build list (index and name) and quit
+          --help              print this text and quit
+        """;
+
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool ListScenes { get; init; }
+
+    public bool Help { get; init; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{flag} needs a value.");
+            result = flag switch
+            {
+                "--headless" => result with { Headless = true },
+                "--data-dir" => result with { DataDir = Value() },
+                "--scene" => result with { Scene = Value() },
+                "--frames" => result with { Frames = Positive(flag, Value(), s => int.Parse(s, CultureInfo.InvariantCulture)) },
+                "--seconds" => result with { Seconds = Positive(flag, Value(), s => double.Parse(s, CultureInfo.InvariantCulture)) },
+                "--screenshot" => result with { ScreenshotPath = Value() },
+                "--log" => result with { LogFile = Value() },
+                "--list-scenes" => result with { ListScenes = true },
+                "--help" or "-h" => result with { Help = true },
+                _ => throw new FormatException($"Unknown option '{flag}'."),
+            };
+        }
+        if (result.Headless && result.ScreenshotPath is not null)
+            throw new FormatException("--screenshot needs a window; it can't be used with --headless.");
+        return result;
+    }
+
+    /// <summary>$XDG_DATA_HOME/groundworks, or ~/.local/share/groundworks.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "groundworks");
+    }
+
+    private static T Positive<T>(string flag, string text, Func<string, T> parse) where T : IComparable<T>
+    {
+        T value;
+        try { value = parse(text); }
+        catch (Exception e) when (e is FormatException or OverflowException) { throw new FormatException($"{flag} needs a number, not '{text}'."); }
+        if (value.CompareTo(default!) <= 0) throw new FormatException($"{flag} needs a number above 0, not '{text}'.");
+        return value;
+    }
+}

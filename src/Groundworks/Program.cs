@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Groundworks;
+using Groundworks.Desktop;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataDir = options.ResolveDataDir();
+World? world = null;
+try
+{
+    world = GameSetup.CreateWorld(options, dataDir);
+    if (options.ListScenes)
+    {
+        for (var i = 0; i < world.Scenes.BuildList.Count; i++) Console.WriteLine($"{i} {world.Scenes.BuildList[i]}");
+        return 0;
+    }
+    if (!GameSetup.LoadFirstScene(world, options.Scene) && options.Scene is not null) return 1;
+
+    if (options.Headless)
+    {
+        HeadlessRunner.Run(world, options.Frames, options.Seconds);
+    }
+    else
+    {
+        world.App.UrlOpener = OpenInBrowser;
+        var host = new DesktopHost(world, new DesktopOptions
+        {
+            Frames = options.Frames,
+            Seconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+            FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
+        });
+        host.Run();
+    }
+    world.Shutdown();
+    return 0;
+}
+catch (Exception e)
+{
+    var report = CrashReport.Write(dataDir, e, world);
+    Console.Error.WriteLine($"Groundworks crashed: {e.Message}");
+    Console.Error.WriteLine($"A crash report was written to {report}");
+    world?.Logger.CloseFile();
+    return 3;
+}
+
+void OpenInBrowser(Uri uri)
+{
+    try
+    {
+        // The address goes as one argument, never through a shell.
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        Process.Start(start)?.Dispose();
+    }
+    catch (Exception e)
+    {
+        world!.Logger.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+    }
+}
