@@ -1,0 +1,79 @@
+using Groundworks.Desktop.Rendering;
+using Groundworks.Desktop.Text;
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.UI;
+using Raylib_cs;
+
+namespace Groundworks.Desktop.Ui;
+
+/// <summary>Paints the UI system's draw list over the 3D pass: rounded panels, shapes, pictures, fills and texts.</summary>
+public sealed class UiRenderer : IOverlayRenderer, IDisposable
+{
+    private readonly TextPainter text;
+    private readonly SpriteTextures textures;
+
+    /// <param name="fonts">The host's fonts.</param>
+    /// <param name="contentPath">The content folder that sprite paths are relative to.</param>
+    /// <param name="logger">Where missing pictures are reported, once each.</param>
+    public UiRenderer(FontService fonts, string contentPath, Logger logger)
+    {
+        text = new TextPainter(fonts);
+        textures = new SpriteTextures(contentPath, logger);
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        if (world.GetSystem<UiSystem>() is not { } ui) return;
+        foreach (var item in ui.BuildDrawList())
+        {
+            switch (item)
+            {
+                case UiDrawRect rect: DrawRect(rect); break;
+                case UiDrawText label: text.Draw(label); break;
+            }
+        }
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    private void DrawRect(UiDrawRect item)
+    {
+        if (item.FillAmount <= 0 || item.Rect.Width <= 0 || item.Rect.Height <= 0) return;
+        var color = SceneRenderer.ToRaylib(item.Color);
+        var texture = item.Sprite is { Shape: SpriteShape.None } picture ? textures.Get(picture) : null;
+        var shape = item.Sprite?.Shape ?? SpriteShape.None;
+
+        if (item.FillAmount < 1 && item.FillMethod == FillMethod.Radial)
+        {
+            if (texture is { } tex) { RadialFill.Textured(item.Rect, item.FillAmount, tex, color); return; }
+            if (shape == SpriteShape.Circle) { RadialFill.Circle(item.Rect, item.FillAmount, color); return; }
+            if (shape == SpriteShape.None) { RadialFill.Plain(item.Rect, item.FillAmount, color); return; }
+        }
+
+        var clipped = item.FillAmount < 1;
+        if (clipped) BeginClip(FillClip(item));
+        if (texture is { } full)
+            Raylib.DrawTexturePro(full, new Rectangle(0, 0, full.Width, full.Height), ToRectangle(item.Rect), Vector2.Zero, 0, color);
+        else
+            ShapePainter.Draw(shape, item.Rect, item.CornerRadius, color);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>The visible part of a linear fill; shapes without a radial drawing fill from the left.</summary>
+    private static UiRect FillClip(UiDrawRect item)
+    {
+        var r = item.Rect;
+        return item.FillMethod == FillMethod.Vertical
+            ? r with { Y = r.Bottom - r.Height * item.FillAmount, Height = r.Height * item.FillAmount }
+            : r with { Width = r.Width * item.FillAmount };
+    }
+
+    private static void BeginClip(UiRect clip)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Right) - x, (int)MathF.Ceiling(clip.Bottom) - y);
+    }
+
+    internal static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+}
