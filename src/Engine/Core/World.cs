@@ -35,6 +35,7 @@ public sealed partial class World
         App.PauseChanged += BroadcastApplicationPause;
         AddSystem(new UI.UiSystem(this));
         AddSystem(new Audio.AudioSystem(this));
+        AddSystem(new Physics.PhysicsSystem(this));
         Current = this;
     }
 

@@ -1,0 +1,121 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using static Groundworks.Engine.Physics.JitterMath;
+
+namespace Groundworks.Engine.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    /// <summary>Solids this close count as touching when they meet.</summary>
+    private const float TouchSkin = 0.01f;
+
+    /// <summary>A pair stays touching until it is this far apart, so resting contacts do not flicker.</summary>
+    private const float StaySkin = 0.05f;
+
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<ContactPair> entered = new();
+    private readonly List<ContactPair> exited = new();
+    private Dictionary<ContactKey, ContactPair> touching = new();
+    private Dictionary<ContactKey, ContactPair> touchingNext = new();
+
+    /// <summary>
+    /// The engine's own overlap pass: every shape of a rigid body against what is near it. The
+    /// solver alone misses kinematic bodies against static ones (an arm lowered onto a rock), and
+    /// knows nothing of triggers; this keeps all contact events one set of rules.
+    /// </summary>
+    private void FindContacts()
+    {
+        var tree = simulation!.DynamicTree;
+        touchingNext.Clear();
+        entered.Clear();
+        exited.Clear();
+        foreach (var body in order)
+        {
+            if (body.IsStatic) continue;
+            foreach (var shape in body.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                var grown = new JBoundingBox(box.Min - new JVector(StaySkin), box.Max + new JVector(StaySkin));
+                candidates.Clear();
+                tree.Query(candidates, grown);
+                foreach (var proxy in candidates)
+                    if (proxy is ColliderShape other) Test(shape, other);
+            }
+        }
+        foreach (var (key, pair) in touching)
+            if (pair.IsTrigger && !touchingNext.ContainsKey(key)) exited.Add(pair);
+        (touching, touchingNext) = (touchingNext, touching);
+        entered.Sort((a, b) => a.Key.CompareTo(b.Key));
+        exited.Sort((a, b) => a.Key.CompareTo(b.Key));
+    }
+
+    private void Test(ColliderShape shape, ColliderShape other)
+    {
+        if (other.Body.Group == shape.Body.Group) return;
+        // Two moving bodies find each other twice; the lower id speaks for the pair.
+        if (!other.Body.IsStatic && other.Collider.PhysicsId < shape.Collider.PhysicsId) return;
+        var key = ContactKey.Of(shape.Collider.PhysicsId, other.Collider.PhysicsId);
+        if (touchingNext.ContainsKey(key)) return;
+
+        var trigger = shape.IsTrigger || other.IsTrigger;
+        var wasTouching = touching.ContainsKey(key);
+        var threshold = wasTouching ? -StaySkin : trigger ? 0f : -TouchSkin;
+        var a = shape.Body.Native;
+        var b = other.Body.Native;
+        if (!NarrowPhase.Collision(shape, other, a.Orientation, b.Orientation, a.Position, b.Position,
+                out var pointA, out var pointB, out _, out var penetration) || penetration <= threshold)
+            return;
+
+        var point = (ToNumerics(pointA) + ToNumerics(pointB)) * 0.5f;
+        var (first, second) = key.First == shape.Collider.PhysicsId ? (shape, other) : (other, shape);
+        var relative = second.Body.PointVelocityBefore(point) - first.Body.PointVelocityBefore(point);
+        var pair = new ContactPair(key, first.Collider, second.Collider, trigger, point, relative);
+        touchingNext[key] = pair;
+        if (!wasTouching) entered.Add(pair);
+    }
+
+    private void ForgetPairs(HashSet<int> colliderIds)
+    {
+        var gone = touching.Keys.Where(k => colliderIds.Contains(k.First) || colliderIds.Contains(k.Second)).ToList();
+        foreach (var key in gone) touching.Remove(key);
+    }
+
+    private void DeliverContacts()
+    {
+        foreach (var pair in exited)
+        {
+            Send(pair.First, "OnTriggerExit", c => c.OnTriggerExit(pair.Second));
+            Send(pair.Second, "OnTriggerExit", c => c.OnTriggerExit(pair.First));
+        }
+        foreach (var pair in entered)
+        {
+            if (pair.IsTrigger)
+            {
+                Send(pair.First, "OnTriggerEnter", c => c.OnTriggerEnter(pair.Second));
+                Send(pair.Second, "OnTriggerEnter", c => c.OnTriggerEnter(pair.First));
+                continue;
+            }
+            var toFirst = new Collision(pair.Second, pair.Point, pair.RelativeVelocity);
+            var toSecond = new Collision(pair.First, pair.Point, -pair.RelativeVelocity);
+            Send(pair.First, "OnCollisionEnter", c => c.OnCollisionEnter(toFirst));
+            Send(pair.Second, "OnCollisionEnter", c => c.OnCollisionEnter(toSecond));
+        }
+    }
+
+    /// <summary>Calls every component of the collider's object and of its rigid body's object, disabled ones too; only activity and destruction stop a call.</summary>
+    private void Send(Collider self, string callback, Action<Component> call)
+    {
+        SendTo(self.GameObject, callback, call);
+        if (self.AttachedRigidbody?.GameObject is { } bodyObject && bodyObject != self.GameObject) SendTo(bodyObject, callback, call);
+    }
+
+    private void SendTo(GameObject obj, string callback, Action<Component> call)
+    {
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+            if (component.IsDestroyed) continue;
+            world.Invoke(component, callback, () => call(component));
+        }
+    }
+}
