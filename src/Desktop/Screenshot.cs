@@ -11,6 +11,7 @@ internal static class Screenshot
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // ExportImage picks the format from the extension, so the temporary file keeps ".png".
         var temp = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.tmp.png");
+        Rlgl.DrawRenderBatchActive(); // flush what is still batched, or the last draws are missing
         var image = Raylib.LoadImageFromScreen();
         try
         {
