@@ -52,6 +52,7 @@ public sealed class DesktopHost
         {
             CloseAudio(audio);
             renderer.Dispose();
+            foreach (var overlay in Overlays.OfType<IDisposable>()) overlay.Dispose();
             Fonts.Dispose();
             Raylib.CloseWindow();
         }

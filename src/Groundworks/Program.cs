@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Groundworks;
 using Groundworks.Desktop;
+using Groundworks.Desktop.Ui;
 
 CommandLine options;
 try
@@ -45,6 +46,7 @@ try
             ScreenshotPath = options.ScreenshotPath,
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
+        host.Overlays.Add(new UiRenderer(host.Fonts, GameSetup.ContentPath, world.Logger));
         host.Run();
     }
     world.Shutdown();
