@@ -1,0 +1,188 @@
+using System.Numerics;
+using Groundworks.Engine.Physics;
+using static Groundworks.Engine.Tests.Physics.Yard;
+
+namespace Groundworks.Engine.Tests.Physics;
+
+public class ContactEventTests
+{
+    [Fact]
+    public void A_box_falling_through_a_zone_onto_the_floor_reports_each_contact_once_to_both_sides()
+    {
+        using var t = new TestWorld();
+        ContactLog crate = null!, zone = null!, floor = null!;
+        GameObject crateObject = null!;
+        t.Load("yard", (w, s) =>
+        {
+            floor = Log(Floor(w, s));
+            zone = Log(Box(w, s, "zone", new Vector3(0, 3, 0), new Vector3(4, 1, 4), trigger: true));
+            crateObject = Box(w, s, "crate", new Vector3(0, 6, 0));
+            Body(crateObject);
+            crate = Log(crateObject);
+        });
+
+        t.Seconds(3);
+
+        Assert.Equal(new[] { "enter crate", "exit crate" }, zone.Lines);
+        Assert.Equal(new[] { "hit crate" }, floor.Lines);
+        Assert.Equal(new[] { "enter zone", "exit zone", "hit floor" }, crate.Lines);
+        Assert.InRange(crateObject.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(crate.LastCollision!.RelativeVelocity.Y > 5f, "the impact speed is the one before the landing");
+    }
+
+    [Fact]
+    public void A_disabled_component_still_hears_contacts()
+    {
+        using var t = new TestWorld();
+        ContactLog zone = null!;
+        t.Load("yard", (w, s) =>
+        {
+            zone = Log(Box(w, s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true));
+            zone.Enabled = false;
+            Body(Box(w, s, "crate", new Vector3(0, 1, 0)), kinematic: true);
+        });
+
+        t.Frames(3);
+
+        Assert.Equal(new[] { "enter crate" }, zone.Lines);
+    }
+
+    public static TheoryData<string> SilentCases => new() { "collider disabled", "object inactive", "no rigid body on either side" };
+
+    [Theory]
+    [MemberData(nameof(SilentCases))]
+    public void Colliders_that_take_no_part_hear_nothing(string situation)
+    {
+        using var t = new TestWorld();
+        ContactLog zone = null!, crate = null!;
+        t.Load("yard", (w, s) =>
+        {
+            zone = Log(Box(w, s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true));
+            var crateObject = Box(w, s, "crate", new Vector3(0, 1, 0));
+            crate = Log(crateObject);
+            if (situation != "no rigid body on either side") Body(crateObject, kinematic: true);
+            if (situation == "collider disabled") crateObject.GetComponent<BoxCollider>()!.Enabled = false;
+            if (situation == "object inactive") crateObject.SetActive(false);
+        });
+
+        t.Frames(5);
+
+        Assert.Empty(zone.Lines);
+        Assert.Empty(crate.Lines);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Leaving_a_zone_by_deactivation_or_destruction_sends_no_exit(string how)
+    {
+        using var t = new TestWorld();
+        ContactLog zone = null!;
+        GameObject crate = null!;
+        t.Load("yard", (w, s) =>
+        {
+            zone = Log(Box(w, s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true));
+            crate = Box(w, s, "crate", new Vector3(0, 1, 0));
+            Body(crate, kinematic: true);
+        });
+        t.Frames(2);
+        Assert.Equal(new[] { "enter crate" }, zone.Lines);
+
+        if (how == "destroy") t.World.Destroy(crate);
+        else crate.SetActive(false);
+        t.Frames(5);
+
+        Assert.Equal(new[] { "enter crate" }, zone.Lines);
+        if (how == "destroy") return;
+        crate.SetActive(true);
+        t.Frames(2);
+        Assert.Equal(new[] { "enter crate", "enter crate" }, zone.Lines);
+    }
+
+    [Fact]
+    public void The_other_is_the_colliders_own_object_even_when_its_body_sits_on_a_parent()
+    {
+        using var t = new TestWorld();
+        ContactLog pile = null!, excavator = null!, bucket = null!;
+        GameObject excavatorObject = null!;
+        t.Load("yard", (w, s) =>
+        {
+            pile = Log(Box(w, s, "pile", Vector3.Zero, new Vector3(2, 2, 2), trigger: true));
+            pile.GameObject.Tag = "sands";
+            excavatorObject = w.CreateObject("excavator", scene: s);
+            excavatorObject.Transform.Position = new Vector3(0, 0, 5);
+            Body(excavatorObject, kinematic: true);
+            excavator = Log(excavatorObject);
+            var bucketObject = Box(w, s, "bucket", new Vector3(0, 0, -2), new Vector3(0.5f, 0.5f, 0.5f), trigger: true, parent: excavatorObject.Transform);
+            bucketObject.Tag = "bucket";
+            bucket = Log(bucketObject);
+        });
+        t.Frames(2);
+        Assert.Empty(pile.Lines);
+
+        excavatorObject.Transform.Position = new Vector3(0, 0, 2);
+        t.Frames(2);
+
+        Assert.Equal(new[] { "enter bucket" }, pile.Lines);
+        Assert.Equal(new[] { "enter pile" }, bucket.Lines);
+        Assert.Equal(new[] { "enter pile" }, excavator.Lines);
+    }
+
+    [Fact]
+    public void A_kinematic_arm_lowered_onto_a_static_rock_hits_it_each_time_it_comes_down()
+    {
+        using var t = new TestWorld();
+        ContactLog rock = null!, drill = null!;
+        GameObject drillObject = null!;
+        t.Load("yard", (w, s) =>
+        {
+            rock = Log(Box(w, s, "rock", Vector3.Zero));
+            drillObject = Box(w, s, "drill", new Vector3(0, 2, 0), new Vector3(0.3f, 1, 0.3f));
+            Body(drillObject, kinematic: true);
+            drill = Log(drillObject);
+        });
+
+        void MoveTo(float height, int frames)
+        {
+            var from = drillObject.Transform.Position.Y;
+            for (var i = 1; i <= frames; i++)
+            {
+                drillObject.Transform.Position = new Vector3(0, from + (height - from) * i / frames, 0);
+                t.Frames(1);
+            }
+        }
+
+        MoveTo(0.9f, 30);
+        MoveTo(0.8f, 30);
+        Assert.Equal(new[] { "hit drill" }, rock.Lines);
+        Assert.Equal(new[] { "hit rock" }, drill.Lines);
+
+        MoveTo(2f, 30);
+        MoveTo(0.9f, 30);
+        Assert.Equal(new[] { "hit drill", "hit drill" }, rock.Lines);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_hear()
+    {
+        using var t = new TestWorld();
+        ContactLog zone = null!;
+        t.Load("yard", (w, s) =>
+        {
+            var zoneObject = Box(w, s, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+            zoneObject.AddComponent(new Thrower());
+            zone = Log(zoneObject);
+            Body(Box(w, s, "crate", new Vector3(0, 1, 0)), kinematic: true);
+        });
+
+        t.Frames(3);
+
+        Assert.Equal(new[] { "enter crate" }, zone.Lines);
+        Assert.Contains(t.World.Logger.Lines, l => l.Message.Contains("OnTriggerEnter") && l.Message.Contains("zone"));
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+}

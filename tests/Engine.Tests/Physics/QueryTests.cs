@@ -1,0 +1,73 @@
+using System.Numerics;
+using Groundworks.Engine.Physics;
+using static Groundworks.Engine.Tests.Physics.Yard;
+
+namespace Groundworks.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private static TestWorld Lane(out Rigidbody car)
+    {
+        // Along +Z from the origin: the car itself, a trigger gate at 3, a wall at 5, a rock at 8.
+        var t = new TestWorld();
+        Rigidbody? made = null;
+        t.Load("lane", (w, s) =>
+        {
+            made = Body(Box(w, s, "car", Vector3.Zero), kinematic: true);
+            Box(w, s, "wheel", new Vector3(0, 0, 0.8f), new Vector3(0.5f, 0.5f, 0.5f), parent: made.Transform);
+            Box(w, s, "gate", new Vector3(0, 0, 3), new Vector3(2, 2, 0.2f), trigger: true);
+            Box(w, s, "wall", new Vector3(0, 0, 5));
+            Box(w, s, "rock", new Vector3(0, 0, 8));
+        });
+        t.Frames(1);
+        car = made!;
+        return t;
+    }
+
+    public static TheoryData<bool, bool, string?, float> Rays => new()
+    {
+        // ignore the car, include triggers → first hit, distance from z = 0.1
+        { true, false, "wall", 4.4f },
+        { true, true, "gate", 2.8f },
+        { false, false, "wheel", 0.45f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rays))]
+    public void A_ray_stops_at_the_nearest_collider_it_may_see(bool ignoreCar, bool includeTriggers, string? expected, float distance)
+    {
+        using var t = Lane(out var car);
+        var physics = PhysicsOf(t.World);
+
+        // Starts inside the car's own box, which is never a hit.
+        Assert.True(physics.Raycast(new Vector3(0, 0, 0.1f), Vector3.UnitZ, 100f, out var hit, ignoreCar ? car : null, includeTriggers));
+
+        Assert.Equal(expected, hit.Collider.GameObject.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(0.1f + distance, hit.Point.Z, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+    }
+
+    [Fact]
+    public void A_ray_shorter_than_the_gap_misses_and_the_running_world_answers_through_the_facade()
+    {
+        using var t = Lane(out var car);
+
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 1.5f), Vector3.UnitZ, 2f, out _, car));
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, 1.5f), Vector3.UnitZ, 4f, out var hit, car));
+        Assert.Equal("wall", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void An_overlap_box_lists_what_it_touches_in_a_stable_order()
+    {
+        using var t = Lane(out _);
+        var physics = PhysicsOf(t.World);
+
+        var solids = physics.OverlapBox(new Vector3(0, 0, 4), new Vector3(0.5f, 0.5f, 1.2f), Quaternion.Identity);
+        var all = physics.OverlapBox(new Vector3(0, 0, 4), new Vector3(0.5f, 0.5f, 1.2f), Quaternion.Identity, includeTriggers: true);
+
+        Assert.Equal(new[] { "wall" }, solids.Select(c => c.Name));
+        Assert.Equal(new[] { "gate", "wall" }, all.Select(c => c.Name));
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Groundworks.Engine.Physics;
+using static Groundworks.Engine.Tests.Physics.Yard;
+
+namespace Groundworks.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void Writing_the_transform_teleports_the_body_and_keeps_its_velocity()
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) => body = Body(Box(w, s, "crate", Vector3.Zero), gravity: false));
+        body.Velocity = new Vector3(1, 0, 0);
+        t.Frames(1);
+
+        body.Transform.Position = new Vector3(10, 0, 0);
+        t.Frames(1);
+
+        Assert.Equal(10f + TestWorld.Step, body.Transform.Position.X, 3);
+        Assert.Equal(1f, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void The_kinematic_flag_freezes_and_releases_a_falling_body()
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) => body = Body(Box(w, s, "crate", new Vector3(0, 50, 0))));
+        t.Frames(10);
+
+        body.IsKinematic = true;
+        t.Frames(1);
+        var held = body.Transform.Position;
+        t.Frames(30);
+        Assert.Equal(held, body.Transform.Position);
+
+        body.IsKinematic = false;
+        t.Frames(30);
+        Assert.True(body.Transform.Position.Y < held.Y - 1f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
+    {
+        using var t = new TestWorld();
+        Rigidbody crate = null!;
+        GameObject blade = null!;
+        t.Load("yard", (w, s) =>
+        {
+            Floor(w, s);
+            crate = Body(Box(w, s, "crate", new Vector3(0, 0.5f, 0)));
+            blade = Box(w, s, "blade", new Vector3(-2, 0.5f, 0), new Vector3(0.2f, 1, 3));
+            Body(blade, kinematic: true);
+        });
+
+        for (var i = 0; i < 120; i++)
+        {
+            blade.Transform.Position += new Vector3(2f * TestWorld.Step, 0, 0);
+            t.Frames(1);
+        }
+
+        Assert.True(crate.Transform.Position.X > 1.5f, $"crate at {crate.Transform.Position}");
+    }
+
+    public static TheoryData<ForceMode, float, int> Pushes => new()
+    {
+        // mode, amount, steps it is added for → speed reached by a 2 kg body
+        { ForceMode.Force, 10f, 60 },          // 10 N for 1 s: 5 m/s
+        { ForceMode.Acceleration, 5f, 60 },    // 5 m/s² for 1 s
+        { ForceMode.Impulse, 10f, 1 },         // 10 N·s once
+        { ForceMode.VelocityChange, 5f, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void Forces_change_the_velocity_in_the_step_they_are_added_for(ForceMode mode, float amount, int steps)
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) =>
+        {
+            body = Body(Box(w, s, "crate", Vector3.Zero), gravity: false);
+            body.Mass = 2f;
+            body.AngularDrag = 0f;
+        });
+
+        for (var i = 0; i < steps; i++)
+        {
+            body.AddForce(new Vector3(amount, 0, 0), mode);
+            t.Frames(1);
+        }
+
+        Assert.Equal(5f, body.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void A_force_off_centre_spins_the_body_and_point_velocities_include_the_spin()
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) =>
+        {
+            body = Body(Box(w, s, "crate", Vector3.Zero), gravity: false);
+            body.AngularDrag = 0f;
+        });
+
+        body.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(1, 0, 0), ForceMode.Impulse);
+        t.Frames(1);
+
+        Assert.Equal(1f, body.Velocity.Z, 3);
+        Assert.True(body.AngularVelocity.Y < -0.1f, $"spin {body.AngularVelocity}");
+        var rim = body.GetPointVelocity(body.WorldCenterOfMass + new Vector3(1, 0, 0));
+        Assert.True(rim.Z > body.Velocity.Z, "the pushed side moves faster than the centre");
+    }
+
+    [Fact]
+    public void The_centre_of_mass_follows_the_solid_colliders_unless_set()
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) =>
+        {
+            var truck = w.CreateObject("truck", scene: s);
+            body = Body(truck, gravity: false);
+            Box(w, s, "cab", new Vector3(0, 0, 2), parent: truck.Transform);
+            Box(w, s, "bed", new Vector3(0, 0, -2), parent: truck.Transform);
+            Box(w, s, "dumper", new Vector3(0, 0, 8), trigger: true, parent: truck.Transform);
+        });
+        t.Frames(1);
+        Assert.Equal(Vector3.Zero, body.CenterOfMass);
+
+        body.CenterOfMass = new Vector3(0, -1, 0);
+        t.Frames(1);
+        Assert.Equal(-1f, body.WorldCenterOfMass.Y, 4);
+        Assert.Equal(0f, body.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_compound_body_rests_on_all_its_boxes()
+    {
+        using var t = new TestWorld();
+        GameObject dozer = null!;
+        t.Load("yard", (w, s) =>
+        {
+            Floor(w, s);
+            dozer = w.CreateObject("dozer", scene: s);
+            dozer.Transform.Position = new Vector3(0, 3, 0);
+            Body(dozer).Mass = 5f;
+            Box(w, s, "left track", new Vector3(-1, 0, 0), new Vector3(0.5f, 1, 3), parent: dozer.Transform);
+            Box(w, s, "right track", new Vector3(1, 0, 0), new Vector3(0.5f, 1, 3), parent: dozer.Transform);
+        });
+
+        t.Seconds(3);
+
+        Assert.InRange(dozer.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(Quaternion.Dot(dozer.Transform.Rotation, Quaternion.Identity) > 0.999f, "it lands level");
+    }
+}
