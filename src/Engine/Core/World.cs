@@ -32,6 +32,7 @@ public sealed partial class World
         Coroutines = new CoroutineRunner(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
+        (Content, Resources) = MountContent();
         App.PauseChanged += BroadcastApplicationPause;
         AddSystem(new UI.UiSystem(this));
         AddSystem(new Audio.AudioSystem(this));

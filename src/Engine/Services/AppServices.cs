@@ -18,6 +18,13 @@ public sealed class AppServices
 
     public string PackageIdentifier { get; set; } = "com.groundworks.game";
 
+    /// <summary>The store's web address, the publisher's page and the privacy policy (from the "AppSettings" resource).</summary>
+    public string StoreAddress { get; set; } = "";
+
+    public string PublisherPage { get; set; } = "";
+
+    public string PrivacyPage { get; set; } = "";
+
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
     /// <summary>Whether the network is reachable; the host or a test sets it.</summary>
