@@ -62,7 +62,5 @@ public sealed class LevelBand
 
     public int HighestOpenLevel(SaveData save) => Offset + OpenLevels(save);
 
-    public bool Contains(int level) => Of(level) == this;
-
     public override string ToString() => $"levels {FirstLevel}-{LastLevel}";
 }

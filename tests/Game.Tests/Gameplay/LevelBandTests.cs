@@ -31,7 +31,6 @@ public sealed class LevelBandTests
         Assert.Equal((index, offset, mode), (band.Index, band.Offset, band.ModeValue));
         Assert.Same(band, LevelBand.All[index]);
         Assert.Same(band, LevelBand.ForMode(mode));
-        Assert.True(band.Contains(level));
         Assert.Equal(6, Counters[counter](save));
         Assert.All(Counters.Where(c => c.Key != counter), other => Assert.Equal(1, other.Value(save)));
         Assert.Equal(6, band.OpenLevels(save));
