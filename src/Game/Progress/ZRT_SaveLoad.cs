@@ -13,7 +13,7 @@ public static class ZRT_SaveLoad
 {
     public const string FileName = "SavedGame.json";
 
-    /// <summary>Where an unreadable save is moved aside before progress resets, so nothing is lost unseen.</summary>
+    /// <summary>Added to the save path for the copy of an unreadable save, kept before progress resets so nothing is lost unseen.</summary>
     public const string CorruptSuffix = ".corrupt";
 
     /// <summary>Writes the save file; tests swap it to simulate a full disk.</summary>
@@ -51,6 +51,7 @@ public static class ZRT_SaveLoad
             return;
         }
 
+        // A file we cannot read resets progress like a tampered one, but a copy stays for a look later.
         if (!TryOverlay(SaveData.Required, path))
         {
             KeepUnreadable(path);
