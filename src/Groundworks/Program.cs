@@ -46,7 +46,7 @@ try
             ScreenshotPath = options.ScreenshotPath,
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
-        host.Overlays.Add(new UiRenderer(host.Fonts, GameSetup.ContentPath, world.Logger));
+        host.Overlays.Add(new UiRenderer(host.Fonts));
         host.Run();
     }
     world.Shutdown();

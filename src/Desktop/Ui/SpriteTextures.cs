@@ -1,29 +1,19 @@
-using Groundworks.Engine.Logging;
+using Groundworks.Engine.Content;
 using Groundworks.Engine.UI;
 using Raylib_cs;
 
 namespace Groundworks.Desktop.Ui;
 
-/// <summary>Pictures for sprites, loaded from content the first time they are drawn and kept until the window closes.</summary>
+/// <summary>Pictures for sprites, found through the world's resource store the first time they are drawn and kept until the window closes.</summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    private static readonly string[] Extensions = { ".png", ".jpg", ".jpeg", ".bmp", "" };
-
-    private readonly string contentPath;
-    private readonly Logger logger;
     private readonly Dictionary<string, Texture2D?> loaded = new();
 
-    public SpriteTextures(string contentPath, Logger logger)
-    {
-        this.contentPath = contentPath;
-        this.logger = logger;
-    }
-
-    /// <summary>The picture, or nothing (reported once) when content has no such file.</summary>
-    public Texture2D? Get(Sprite sprite)
+    /// <summary>The picture, or nothing (reported once) when the resources have no such file.</summary>
+    public Texture2D? Get(World world, Sprite sprite)
     {
         if (loaded.TryGetValue(sprite.Path, out var texture)) return texture;
-        texture = Load(sprite.Path);
+        texture = Load(world, sprite.Path);
         loaded[sprite.Path] = texture;
         return texture;
     }
@@ -35,18 +25,17 @@ internal sealed class SpriteTextures : IDisposable
         loaded.Clear();
     }
 
-    private Texture2D? Load(string path)
+    private static Texture2D? Load(World world, string path)
     {
-        var file = Extensions.Select(e => Path.Combine(contentPath, path + e)).FirstOrDefault(File.Exists);
-        if (file is null)
+        if (world.Resources.FileOf<Sprite>(path) is not { } file)
         {
-            logger.Warning($"Sprite '{path}' has no picture under {contentPath}; drawing its colour instead.");
+            world.Logger.Warning($"Sprite '{path}' has no picture among the resources; drawing its colour instead.");
             return null;
         }
         var texture = Raylib.LoadTexture(file);
         if (!Raylib.IsTextureValid(texture))
         {
-            logger.Warning($"Sprite picture '{file}' could not be read; drawing its colour instead.");
+            world.Logger.Warning($"Sprite picture '{file}' could not be read; drawing its colour instead.");
             return null;
         }
         Raylib.GenTextureMipmaps(ref texture);

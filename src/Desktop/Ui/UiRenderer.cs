@@ -1,6 +1,5 @@
 using Groundworks.Desktop.Rendering;
 using Groundworks.Desktop.Text;
-using Groundworks.Engine.Logging;
 using Groundworks.Engine.UI;
 using Raylib_cs;
 
@@ -10,15 +9,12 @@ namespace Groundworks.Desktop.Ui;
 public sealed class UiRenderer : IOverlayRenderer, IDisposable
 {
     private readonly TextPainter text;
-    private readonly SpriteTextures textures;
+    private readonly SpriteTextures textures = new();
 
     /// <param name="fonts">The host's fonts.</param>
-    /// <param name="contentPath">The content folder that sprite paths are relative to.</param>
-    /// <param name="logger">Where missing pictures are reported, once each.</param>
-    public UiRenderer(FontService fonts, string contentPath, Logger logger)
+    public UiRenderer(FontService fonts)
     {
         text = new TextPainter(fonts);
-        textures = new SpriteTextures(contentPath, logger);
     }
 
     public void Draw(World world, int width, int height)
@@ -28,7 +24,7 @@ public sealed class UiRenderer : IOverlayRenderer, IDisposable
         {
             switch (item)
             {
-                case UiDrawRect rect: DrawRect(rect); break;
+                case UiDrawRect rect: DrawRect(world, rect); break;
                 case UiDrawText label: text.Draw(label); break;
             }
         }
@@ -36,11 +32,11 @@ public sealed class UiRenderer : IOverlayRenderer, IDisposable
 
     public void Dispose() => textures.Dispose();
 
-    private void DrawRect(UiDrawRect item)
+    private void DrawRect(World world, UiDrawRect item)
     {
         if (item.FillAmount <= 0 || item.Rect.Width <= 0 || item.Rect.Height <= 0) return;
         var color = SceneRenderer.ToRaylib(item.Color);
-        var texture = item.Sprite is { Shape: SpriteShape.None } picture ? textures.Get(picture) : null;
+        var texture = item.Sprite is { Shape: SpriteShape.None } picture ? textures.Get(world, picture) : null;
         var shape = item.Sprite?.Shape ?? SpriteShape.None;
 
         if (item.FillAmount < 1 && item.FillMethod == FillMethod.Radial)
