@@ -1,0 +1,114 @@
+using Groundworks.Engine.Physics;
+
+namespace Groundworks.Vehicles.Camera;
+
+/// <summary>
+/// The one driving camera. It follows the player's vehicle (the active object tagged "Player"
+/// unless a target is given) in a chase or a top-down mode, easing toward each new pose so a
+/// mode switch never jumps, and keeps out of the ground.
+/// </summary>
+public sealed class VehicleCamera : Component
+{
+    public const string PlayerTag = "Player";
+
+    private bool placed;
+
+    /// <summary>The most recently started driving camera; kept after its scene ends.</summary>
+    public static VehicleCamera? Instance { get; private set; }
+
+    public CameraMode Mode { get; private set; } = CameraMode.Chase;
+
+    /// <summary>What to follow; when unset, the active object tagged "Player".</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>The rig whose pose the top-down mode renders from; the chase mode ignores it.</summary>
+    public Transform? TopDownRig { get; set; }
+
+    public float Distance { get; set; } = 7.5f;
+
+    public float Height { get; set; } = 3.2f;
+
+    /// <summary>Height above the vehicle's origin the chase camera looks at.</summary>
+    public float LookHeight { get; set; } = 1.2f;
+
+    /// <summary>Height of the top-down view when there is no rig.</summary>
+    public float TopDownHeight { get; set; } = 24f;
+
+    /// <summary>How quickly the camera closes on its wanted pose (1/s); higher is stiffer.</summary>
+    public float Sharpness { get; set; } = 6f;
+
+    /// <summary>Closest the camera may come to the ground or a wall behind the vehicle.</summary>
+    public float Clearance { get; set; } = 0.5f;
+
+    public void ChaseMode() => SetMode(CameraMode.Chase);
+
+    public void TopDownMode() => SetMode(CameraMode.TopDown);
+
+    public void ToggleMode() => SetMode(Mode == CameraMode.Chase ? CameraMode.TopDown : CameraMode.Chase);
+
+    /// <summary>Switches mode; the camera eases from where it is, so this frame's pose is unchanged.</summary>
+    public void SetMode(CameraMode mode) => Mode = mode;
+
+    /// <summary>Leaves its parent, staying where it is in the world.</summary>
+    public void Detach() => Transform.SetParent(null, worldPositionStays: true);
+
+    /// <summary>The object followed this frame, if any.</summary>
+    public Transform? CurrentTarget =>
+        Target is { } t && t.GameObject.ActiveInHierarchy && !t.GameObject.IsDestroyed ? t : World.FindWithTag(PlayerTag)?.Transform;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable() => Instance = this;
+
+    protected override void LateUpdate()
+    {
+        if (CurrentTarget is not { } target) return;
+        var (position, rotation) = WantedPose(target);
+        if (!placed)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            placed = true;
+            return;
+        }
+        var blend = 1f - MathF.Exp(-Sharpness * World.Time.DeltaTime);
+        Transform.SetPositionAndRotation(
+            Vector3.Lerp(Transform.Position, position, blend),
+            Quaternion.Slerp(Transform.Rotation, rotation, blend));
+    }
+
+    /// <summary>Where the camera wants to be for the current mode.</summary>
+    internal (Vector3 Position, Quaternion Rotation) WantedPose(Transform target)
+    {
+        var heading = Heading(target);
+        if (Mode == CameraMode.TopDown)
+        {
+            if (TopDownRig is { } rig) return (rig.Position, rig.Rotation);
+            return (target.Position + Vector3.UnitY * TopDownHeight, LookRotation.Create(-Vector3.UnitY, heading));
+        }
+        var focus = target.Position + Vector3.UnitY * LookHeight;
+        var wanted = target.Position - heading * Distance + Vector3.UnitY * Height;
+        wanted = KeepClear(focus, wanted, target.GameObject.GetComponentInParent<Rigidbody>());
+        return (wanted, LookRotation.Create(focus - wanted, Vector3.UnitY));
+    }
+
+    private static Vector3 Heading(Transform target)
+    {
+        var forward = target.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+    }
+
+    /// <summary>Pulls the camera in front of whatever stands between it and the vehicle, and lifts it off the ground.</summary>
+    private Vector3 KeepClear(Vector3 focus, Vector3 wanted, Rigidbody? own)
+    {
+        if (World.GetSystem<PhysicsSystem>() is not { } physics) return wanted;
+        var line = wanted - focus;
+        var length = line.Length();
+        if (length > 1e-3f && physics.Raycast(focus, line, length + Clearance, out var blocked, own))
+            wanted = focus + line / length * MathF.Max(blocked.Distance - Clearance, 0.5f);
+        var probeHeight = Height + Clearance;
+        if (physics.Raycast(wanted + Vector3.UnitY * probeHeight, -Vector3.UnitY, probeHeight + Clearance, out var ground, own))
+            wanted.Y = MathF.Max(wanted.Y, ground.Point.Y + Clearance);
+        return wanted;
+    }
+}

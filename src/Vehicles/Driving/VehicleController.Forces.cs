@@ -1,0 +1,163 @@
+using Groundworks.Engine.Physics;
+using Groundworks.Vehicles.Input;
+
+namespace Groundworks.Vehicles.Driving;
+
+public sealed partial class VehicleController
+{
+    private const float Gravity = 9.81f;
+    private const float EngineBraking = 0.6f;
+    private const float RollingResistance = 0.05f;
+
+    // Brakes settle the last bit of speed exponentially, so a stop never overshoots into reverse.
+    private const float BrakeSettleRate = 20f;
+
+    private void ApplyForces(VehicleInput input, bool parked, float step)
+    {
+        var body = Body!;
+        var up = Transform.Up;
+        var forwardSpeed = ForwardSpeed;
+        var share = body.Mass / wheels.Count;
+        var (drive, brake) = parked ? (0f, 1f) : Pedals(input, forwardSpeed);
+        var steerLock = Tracked ? 0f : SteerLock(forwardSpeed) * input.Steer;
+        var grounded = 0;
+        var drivenGrounded = 0;
+        foreach (var wheel in wheels)
+        {
+            Suspend(wheel, up, share, step);
+            if (!wheel.IsGrounded) continue;
+            grounded++;
+            if (wheel.Driven) drivenGrounded++;
+        }
+        var drivenCount = wheels.Count(w => w.Driven);
+        foreach (var wheel in wheels)
+        {
+            wheel.SteerAngle = wheel.Steers ? steerLock : 0f;
+            if (!wheel.IsGrounded) continue;
+            var wheelDrive = wheel.Driven && drivenCount > 0 ? drive / drivenCount : 0f;
+            var locked = input.Handbrake && wheel.Handbrake && !parked;
+            TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked, step);
+        }
+        if (Tracked && grounded > 0 && !parked) TurnTracks(input.Steer, forwardSpeed, step);
+    }
+
+    /// <summary>Total drive force (N, negative backwards) and brake share 0..1 for the pedals at this speed.</summary>
+    private (float Drive, float Brake) Pedals(VehicleInput input, float forwardSpeed)
+    {
+        var mass = Body!.Mass;
+        // Rolling resistance is paid on top, so the acceleration figure holds at any top speed;
+        // the floor lets slow machines still climb ramps from rest.
+        var pull = mass * (MathF.Max(TopSpeed / MathF.Max(AccelerationTime, 0.1f) * 1.2f, 3f) + RollingResistance * MathF.Max(forwardSpeed, 0f));
+        var drive = 0f;
+        var brake = 0f;
+        if (input.Throttle > 0f)
+        {
+            if (forwardSpeed < -0.5f) brake = input.Throttle;
+            else drive = pull * input.Throttle * Taper(TopSpeed - forwardSpeed, TopSpeed);
+        }
+        if (input.Brake > 0f)
+        {
+            if (forwardSpeed > 0.5f) brake = MathF.Max(brake, input.Brake);
+            else if (input.Throttle <= 0f) drive = -pull * input.Brake * Taper(ReverseSpeed + forwardSpeed, ReverseSpeed);
+        }
+        return (drive, brake);
+    }
+
+    /// <summary>Full pull until the last 8 % below a speed limit, then easing off to none at it.</summary>
+    private static float Taper(float headroom, float limit) => Math.Clamp(headroom / MathF.Max(0.08f * limit, 0.1f), 0f, 1f);
+
+    private float SteerLock(float forwardSpeed)
+    {
+        var t = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 0.1f), 0f, 1f);
+        return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * t;
+    }
+
+    private void Suspend(VehicleWheel wheel, Vector3 up, float share, float step)
+    {
+        var mount = wheel.Transform.Position;
+        var reach = wheel.SuspensionTravel + wheel.Radius;
+        var previous = wheel.Compression;
+        if (physics is null || !physics.Raycast(mount, -up, reach, out var hit, ignore: Body))
+        {
+            wheel.IsGrounded = false;
+            wheel.Compression = 0f;
+            wheel.Load = 0f;
+            return;
+        }
+        wheel.IsGrounded = true;
+        wheel.ContactPoint = hit.Point;
+        wheel.ContactNormal = hit.Normal;
+        var travel = MathF.Max(wheel.SuspensionTravel, 0.01f);
+        wheel.Compression = Math.Clamp((reach - hit.Distance) / travel, 0f, 1f);
+        // Sprung so the wheel sits half way in at rest, damped a little under critical.
+        var stiffness = share * Gravity / (0.5f * travel);
+        var damping = 2f * 0.6f * MathF.Sqrt(stiffness * share);
+        var squeeze = (wheel.Compression - previous) * travel / step;
+        var force = MathF.Max(0f, stiffness * wheel.Compression * travel + damping * squeeze);
+        wheel.Load = force;
+        Body!.AddForceAtPosition(up * force, mount);
+    }
+
+    private void TyreForces(VehicleWheel wheel, float share, float drive, float brake, bool locked, float step)
+    {
+        var body = Body!;
+        var normal = wheel.ContactNormal;
+        var steer = Quaternion.CreateFromAxisAngle(Transform.Up, wheel.SteerAngle * MathF.PI / 180f);
+        var forward = OnGround(Vector3.Transform(Transform.Forward, steer), normal);
+        var right = OnGround(Vector3.Transform(Transform.Right, steer), normal);
+        var point = wheel.ContactPoint;
+        var velocity = body.GetPointVelocity(point);
+        var rolling = Vector3.Dot(velocity, forward);
+        // Tracks only resist sliding of the whole hull, so turning on the spot is not fought.
+        var sliding = Vector3.Dot(Tracked ? body.Velocity : velocity, right);
+        wheel.RollSpeed = locked ? 0f : rolling;
+
+        var lateral = -sliding * share * LateralStiffness * (locked ? 0.3f : 1f);
+        var longitudinal = drive;
+        var stopping = brake * share * BrakeDeceleration + (drive == 0f ? share * EngineBraking : 0f);
+        longitudinal -= MathF.Sign(rolling) * MathF.Min(stopping, MathF.Abs(rolling) * share * BrakeSettleRate);
+        longitudinal -= rolling * share * RollingResistance;
+
+        var limit = Grip * wheel.Load;
+        var total = new Vector2(longitudinal, lateral);
+        if (total.Length() > limit && total.Length() > 0f) total *= limit / total.Length();
+        body.AddForceAtPosition(forward * total.X + right * total.Y, point);
+    }
+
+    private void TurnTracks(float steer, float forwardSpeed, float step)
+    {
+        var body = Body!;
+        var up = Transform.Up;
+        // Steering in reverse swings the tail the way the stick points, as a driver expects.
+        var direction = forwardSpeed < -0.5f ? -1f : 1f;
+        var wanted = steer * direction * TrackTurnRate * MathF.PI / 180f;
+        var yawRate = Vector3.Dot(body.AngularVelocity, up);
+        var (length, width) = Footprint();
+        var inertia = body.Mass * (length * length + width * width) / 12f;
+        var torque = inertia * (wanted - yawRate) * 8f;
+        // A couple across the hull: pure turn, no push.
+        var arm = Transform.Right * MathF.Max(width, 0.5f) * 0.5f;
+        var push = Transform.Forward * (torque / MathF.Max(width, 0.5f));
+        var centre = body.WorldCenterOfMass;
+        body.AddForceAtPosition(-push, centre + arm);
+        body.AddForceAtPosition(push, centre - arm);
+    }
+
+    private (float Length, float Width) Footprint()
+    {
+        var minX = float.MaxValue; var maxX = float.MinValue; var minZ = float.MaxValue; var maxZ = float.MinValue;
+        foreach (var wheel in wheels)
+        {
+            var local = Transform.InverseTransformPoint(wheel.Transform.Position);
+            minX = MathF.Min(minX, local.X); maxX = MathF.Max(maxX, local.X);
+            minZ = MathF.Min(minZ, local.Z); maxZ = MathF.Max(maxZ, local.Z);
+        }
+        return (maxZ - minZ, maxX - minX);
+    }
+
+    private static Vector3 OnGround(Vector3 direction, Vector3 normal)
+    {
+        var flat = direction - normal * Vector3.Dot(direction, normal);
+        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : direction;
+    }
+}

@@ -1,0 +1,63 @@
+using Groundworks.Engine.UI;
+
+namespace Groundworks.Vehicles.Minimap;
+
+/// <summary>
+/// Draws a top-down map of the level on its UI display: the level's features as flat rects and
+/// every enabled marker as an icon, north (world +Z) up. Centred on <see cref="Follow"/> when set,
+/// else on <see cref="WorldCenter"/>. Disabled, the map shows nothing but the display itself.
+/// </summary>
+public sealed class MinimapController : Component
+{
+    private readonly Dictionary<Component, Image> drawn = new();
+    private GameObject? layer;
+
+    public Vector3 WorldCenter { get; set; }
+
+    /// <summary>Metres of the world across the display's width.</summary>
+    public float WorldSize { get; set; } = 120f;
+
+    public Transform? Follow { get; set; }
+
+    /// <summary>The icon drawn for a marker, for tests and tooltips; null when it is not shown.</summary>
+    public Image? IconOf(MinimapMarker marker) =>
+        drawn.TryGetValue(marker, out var icon) && icon.GameObject.ActiveInHierarchy ? icon : null;
+
+    protected override void OnEnable() => layer?.SetActive(true);
+
+    protected override void OnDisable() => layer?.SetActive(false);
+
+    protected override void LateUpdate()
+    {
+        layer ??= World.CreateObject("MapLayer", Transform);
+        var display = GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(300f, 300f);
+        var scale = display.X / MathF.Max(WorldSize, 1f);
+        var centre = Follow?.Position ?? WorldCenter;
+        var seen = new HashSet<Component>();
+        foreach (var feature in World.FindObjectsOfType<MinimapFeature>().Where(f => f.IsActiveAndEnabled).OrderBy(f => f.Order))
+            Place(feature, feature.Transform.Position, feature.Extent * scale, feature.Color, null, centre, scale, display, seen);
+        foreach (var marker in World.FindObjectsOfType<MinimapMarker>().Where(m => m.IsActiveAndEnabled))
+            Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);
+        foreach (var (source, image) in drawn)
+            if (!seen.Contains(source)) image.GameObject.SetActive(false);
+    }
+
+    private void Place(Component source, Vector3 at, Vector2 size, Color color, Sprite? sprite, Vector3 centre, float scale, Vector2 display, HashSet<Component> seen)
+    {
+        var offset = new Vector2(at.X - centre.X, at.Z - centre.Z) * scale;
+        var inside = MathF.Abs(offset.X) <= display.X / 2f && MathF.Abs(offset.Y) <= display.Y / 2f;
+        if (!drawn.TryGetValue(source, out var image))
+        {
+            var obj = World.CreateObject(source.Name + "Icon", layer!.Transform);
+            obj.AddComponent(new RectTransform());
+            image = (Image)obj.AddComponent(new Image { RaycastTarget = false, CornerRadius = sprite is null ? 0f : Image.DefaultCornerRadius });
+            drawn[source] = image;
+        }
+        image.GameObject.SetActive(inside);
+        if (!inside) return;
+        seen.Add(source);
+        image.Color = color;
+        image.Sprite = sprite;
+        image.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), offset, size);
+    }
+}

@@ -1,0 +1,118 @@
+using Groundworks.Engine.Physics;
+using Groundworks.Engine.Scenes;
+using Groundworks.Vehicles.Camera;
+using Groundworks.Vehicles.Driving;
+using Groundworks.Vehicles.Tests.Rigs;
+
+namespace Groundworks.Vehicles.Tests.Camera;
+
+public class VehicleCameraTests
+{
+    private static (VehicleController Car, VehicleCamera Camera) Setup(TestWorld t, Action<World, Scene>? extra = null)
+    {
+        VehicleController car = null!;
+        VehicleCamera camera = null!;
+        t.Load("Cam", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            var rig = w.CreateObject("Cameras", scene: s);
+            camera = (VehicleCamera)w.CreateObject("DrivingCamera", rig.Transform).AddComponent(new VehicleCamera());
+            extra?.Invoke(w, s);
+        });
+        t.Seconds(2f);
+        return (car, camera);
+    }
+
+    private static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void ChaseCameraSitsBehindAndAboveThePlayerLookingAtIt()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        var offset = car.Transform.InverseTransformPoint(camera.Transform.Position);
+        Assert.True(offset.Z < -5f && offset.Y > 2f, $"camera at {offset} from the car");
+        var toCar = Vector3.Normalize(car.Transform.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(toCar, camera.Transform.Forward) > 0.9f);
+    }
+
+    [Fact]
+    public void ModeSwitchesEaseFromTheCurrentPoseAndSettleOnTheNewMode()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        var chase = camera.Transform.Position;
+
+        camera.ToggleMode();
+        Assert.Equal(CameraMode.TopDown, camera.Mode);
+        Assert.Equal(chase, camera.Transform.Position);
+        t.Frames(1);
+        var overhead = car.Transform.Position + Vector3.UnitY * camera.TopDownHeight;
+        Assert.True(Vector3.Distance(chase, camera.Transform.Position) < 0.2f * Vector3.Distance(chase, overhead), "jumped on the switch");
+        t.Seconds(3f);
+        Assert.True(Vector3.Distance(overhead, camera.Transform.Position) < 0.5f);
+        Assert.True(camera.Transform.Forward.Y < -0.99f, "not looking straight down");
+
+        camera.ToggleMode();
+        t.Seconds(3f);
+        Assert.True(Vector3.Distance(chase, camera.Transform.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void TopDownRendersFromTheRigAndChaseIgnoresIt()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        var rig = t.World.CreateObject("RCCcam", car.Transform);
+        rig.Transform.LocalPosition = new Vector3(0f, 15f, 2f);
+        rig.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        camera.TopDownRig = rig.Transform;
+        var chase = camera.Transform.Position;
+        t.Seconds(1f);
+        Assert.True(Vector3.Distance(chase, camera.Transform.Position) < 0.01f, "chase mode went to the rig");
+
+        camera.TopDownMode();
+        t.Seconds(3f);
+        Assert.True(Vector3.Distance(rig.Transform.Position, camera.Transform.Position) < 0.05f);
+        Assert.True(Angle(rig.Transform.Rotation, camera.Transform.Rotation) < 1f);
+    }
+
+    [Fact]
+    public void DetachingKeepsTheWorldPose()
+    {
+        using var t = new TestWorld();
+        var (_, camera) = Setup(t);
+        var parent = camera.Transform.Parent!;
+        parent.Position = new Vector3(3f, 1f, -2f);
+        parent.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.1f, 0f);
+        var (position, rotation) = (camera.Transform.Position, camera.Transform.Rotation);
+
+        camera.Detach();
+
+        Assert.Null(camera.Transform.Parent);
+        Assert.True(Vector3.Distance(position, camera.Transform.Position) < 1e-4f);
+        Assert.True(Angle(rotation, camera.Transform.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void FollowsTheActivePlayerAndKeepsOutOfAWallBehindIt()
+    {
+        using var t = new TestWorld();
+        VehicleController second = null!;
+        var (first, camera) = Setup(t, (w, s) =>
+        {
+            second = TestRigs.Car(w, s, new Vector3(30f, 0f, 0f), name: "Second");
+            var wall = w.CreateObject("Wall", scene: s);
+            wall.Transform.Position = new Vector3(30f, 2f, -4f);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(10f, 4f, 1f) });
+        });
+        first.GameObject.SetActive(false);
+        t.Seconds(3f);
+
+        var offset = second.Transform.InverseTransformPoint(camera.Transform.Position);
+        Assert.True(MathF.Abs(offset.X) < 1f, "not following the active player");
+        Assert.True(camera.Transform.Position.Z > -3.5f, $"camera inside the wall at z {camera.Transform.Position.Z:F2}");
+        Assert.True(camera.Transform.Position.Y > camera.Clearance * 0.9f);
+    }
+}

@@ -1,0 +1,208 @@
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.Physics;
+using Groundworks.Vehicles.Driving;
+using Groundworks.Vehicles.Tests.Rigs;
+
+namespace Groundworks.Vehicles.Tests.Driving;
+
+public class DrivingTests
+{
+    private static VehicleController CarOnFlat(TestWorld t, Action<VehicleController>? tune = null)
+    {
+        VehicleController car = null!;
+        t.Load("Flat", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            tune?.Invoke(car);
+            TestRigs.Controls(w, s, car);
+        });
+        t.Seconds(1f); // settle on the springs
+        return car;
+    }
+
+    private static float Yaw(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * 180f / MathF.PI;
+
+    [Theory]
+    [InlineData(20f, 6f)]
+    [InlineData(10f, 8f)]
+    [InlineData(34f, 9f)]
+    public void FullThrottleReachesTopSpeedWithinTheAccelerationTimeAndHoldsIt(float topSpeed, float seconds)
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t, c => { c.TopSpeed = topSpeed; c.AccelerationTime = seconds; });
+        t.World.Input.SetKey(Key.W, true);
+
+        t.Seconds(seconds);
+        Assert.InRange(car.ForwardSpeed, topSpeed * 0.9f, topSpeed * 1.03f);
+        t.Seconds(4f);
+        Assert.InRange(car.ForwardSpeed, topSpeed * 0.95f, topSpeed * 1.03f);
+    }
+
+    [Fact]
+    public void BrakingFromSpeedStopsWithinTheBrakeFigureWithoutRollingBack()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        t.World.Input.SetKey(Key.W, true);
+        t.RunUntil(() => car.ForwardSpeed > 15f, 900, "up to speed");
+        t.World.Input.SetKey(Key.W, false);
+        t.World.Input.SetKey(Key.S, true);
+
+        var frames = t.RunUntil(() => car.ForwardSpeed < 0.3f, 600, "stopped");
+        Assert.True(frames / 60f < 15f / car.BrakeDeceleration + 1f, $"took {frames / 60f:F2} s");
+        Assert.True(car.ForwardSpeed > -0.5f, "brake turned into a sudden reverse");
+    }
+
+    [Fact]
+    public void BrakeHeldAtAStandstillReversesUpToTheReverseLimit()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        t.World.Input.SetKey(Key.Down, true);
+        t.Seconds(6f);
+        Assert.InRange(car.ForwardSpeed, -car.ReverseSpeed * 1.03f, -car.ReverseSpeed * 0.9f);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.A, -1)]
+    public void SteeringTurnsTheWayAsked(Key key, int sign)
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        var start = Yaw(car.Transform);
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(1.5f);
+        t.World.Input.SetKey(key, true);
+        t.Seconds(2f);
+
+        var turned = Yaw(car.Transform) - start;
+        Assert.True(turned * sign > 30f, $"turned {turned:F1} degrees");
+        Assert.True(car.Transform.Up.Y > 0.9f, "rolled over in the turn");
+    }
+
+    [Fact]
+    public void SteeringLockShrinksWithSpeed()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        t.World.Input.SetKey(Key.D, true);
+        t.Seconds(1f);
+        var standing = car.Wheels.First(w => w.Steers).SteerAngle;
+        t.World.Input.SetKey(Key.D, false);
+        t.World.Input.SetKey(Key.W, true);
+        t.RunUntil(() => car.ForwardSpeed > 18f, 900, "fast");
+        t.World.Input.SetKey(Key.D, true);
+        t.Seconds(0.5f);
+        var fast = car.Wheels.First(w => w.Steers).SteerAngle;
+
+        Assert.Equal(car.MaxSteerAngle, standing, 2);
+        Assert.True(fast < standing * 0.6f, $"lock {fast:F1} at speed against {standing:F1} standing");
+    }
+
+    [Fact]
+    public void TrackedMachineTurnsOnTheSpot()
+    {
+        using var t = new TestWorld();
+        VehicleController dozer = null!;
+        t.Load("Flat", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            dozer = TestRigs.Tracked(w, s, Vector3.Zero);
+            TestRigs.Controls(w, s, dozer);
+        });
+        t.Seconds(1f);
+        var start = dozer.Transform.Position;
+        var yaw = Yaw(dozer.Transform);
+        t.World.Input.SetKey(Key.D, true);
+        t.Seconds(3f);
+
+        Assert.True(Yaw(dozer.Transform) - yaw > 60f, $"turned {Yaw(dozer.Transform) - yaw:F1}");
+        Assert.True(Vector3.Distance(start, dozer.Transform.Position) < 0.5f, "drifted off the spot");
+    }
+
+    [Fact]
+    public void ARampIsClimbedFromRest()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        t.Load("Ramp", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            TestRigs.Ramp(w, s, 12f, startZ: 10f);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            TestRigs.Controls(w, s, car);
+        });
+        t.Seconds(1f);
+        t.World.Input.SetKey(Key.W, true);
+
+        t.RunUntil(() => car.Transform.Position.Y > 5f, 900, "up the ramp");
+    }
+
+    [Fact]
+    public void KinematicBodyStaysFrozenWhateverTheInput()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        car.Body!.IsKinematic = true;
+        var pose = (car.Transform.Position, car.Transform.Rotation);
+        t.World.Input.SetKey(Key.W, true);
+        t.World.Input.SetKey(Key.D, true);
+        t.Seconds(2f);
+
+        Assert.Equal(pose, (car.Transform.Position, car.Transform.Rotation));
+        Assert.Equal(default, car.Applied);
+    }
+
+    [Fact]
+    public void WithoutADriverTheVehicleBrakesToAStop()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        t.World.Input.SetKey(Key.W, true);
+        t.RunUntil(() => car.ForwardSpeed > 10f, 900, "moving");
+        car.Controls!.GameObject.SetActive(false);
+
+        t.RunUntil(() => car.Speed < 0.2f, 300, "stopped");
+    }
+
+    [Fact]
+    public void StoppedEngineNeitherDrivesNorCoasts()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        car.StopEngine();
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(2f);
+        Assert.True(car.Speed < 0.1f);
+
+        car.StartEngine();
+        t.Seconds(2f);
+        Assert.True(car.ForwardSpeed > 3f);
+    }
+
+    [Theory]
+    [InlineData(true, 3, "is missing a wheel")]
+    [InlineData(false, 4, "has no rigid body")]
+    public void BrokenVehicleIsReportedAndStaysStill(bool withBody, int wheels, string message)
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        t.Load("Broken", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero, withBody: withBody, wheels: wheels);
+            TestRigs.Controls(w, s, car);
+        });
+        var start = car.Transform.Position;
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(2f);
+
+        Assert.True(t.World.Logger.Contains(message, LogLevel.Error));
+        var moved = car.Transform.Position - start;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f, $"moved {moved}");
+    }
+}

@@ -1,0 +1,63 @@
+using Groundworks.Engine.Input;
+using Groundworks.Engine.UI;
+using Groundworks.Vehicles.Driving;
+using Groundworks.Vehicles.Input;
+using Groundworks.Vehicles.Tests.Rigs;
+
+namespace Groundworks.Vehicles.Tests.Input;
+
+public class DrivingControlsTests
+{
+    [Fact]
+    public void HoldingTheOnScreenAcceleratorDrivesAndDisablingTheButtonsStopsPointerAndKeys()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        DrivingControls controls = null!;
+        t.Load("Drive", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            controls = TestRigs.Panel(w, s, car);
+        });
+        var ui = new UiDriver(t);
+        t.Seconds(1f);
+
+        ui.Press(controls.AccelerateButton!);
+        t.Seconds(2f);
+        Assert.True(car.ForwardSpeed > 4f, "the held button did not drive");
+
+        DrivingControls.SetAllButtonsEnabled(t.World, false);
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(4f);
+
+        Assert.True(car.Speed < 0.2f, $"still moving at {car.Speed:F2} m/s");
+        Assert.False(controls.AccelerateButton!.Interactable);
+        Assert.Equal(default, controls.Read());
+    }
+
+    [Fact]
+    public void OnlyTheVehicleWhoseControlsAreShownAndInteractableTakesTheKeys()
+    {
+        using var t = new TestWorld();
+        VehicleController shown = null!, faded = null!, hidden = null!;
+        t.Load("Roster", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            shown = TestRigs.Car(w, s, new Vector3(-10f, 0f, 0f), name: "Shown");
+            faded = TestRigs.Car(w, s, Vector3.Zero, name: "Faded");
+            hidden = TestRigs.Car(w, s, new Vector3(10f, 0f, 0f), name: "Hidden");
+            TestRigs.Panel(w, s, shown);
+            var group = TestRigs.Panel(w, s, faded).GetComponent<CanvasGroup>()!;
+            (group.Alpha, group.Interactable, group.BlocksRaycasts) = (0f, false, false);
+            TestRigs.Panel(w, s, hidden).GameObject.SetActive(false);
+        });
+        t.Seconds(1f);
+        t.World.Input.SetKey(Key.Up, true);
+        t.Seconds(2f);
+
+        Assert.True(shown.ForwardSpeed > 4f);
+        Assert.True(faded.Speed < 0.2f);
+        Assert.True(hidden.Speed < 0.2f);
+    }
+}
