@@ -21,7 +21,11 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The other collider's rigid body, if it has one (maybe on a parent).</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
     public Vector3 Point { get; }
 
+    /// <summary>The other's velocity relative to this object's at the contact point, as it was just before they met.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -5,8 +5,23 @@ namespace Groundworks.Engine.Physics;
 /// <summary>Physics queries on the running world (<see cref="World.Current"/>); see <see cref="PhysicsSystem"/> for the rules.</summary>
 public static class Physics
 {
-    public static PhysicsSystem System =>
-        World.Current?.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("No world with physics is running.");
+    private static World? lastWorld;
+    private static PhysicsSystem? lastSystem;
+
+    public static PhysicsSystem System
+    {
+        get
+        {
+            var world = World.Current ?? throw new InvalidOperationException("No world is running.");
+            // Vehicles cast several rays per step; remember the lookup.
+            if (world != lastWorld)
+            {
+                lastSystem = world.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("The running world has no physics.");
+                lastWorld = world;
+            }
+            return lastSystem!;
+        }
+    }
 
     public static Vector3 Gravity
     {

@@ -100,6 +100,28 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void An_object_that_destroys_itself_on_its_first_contact_hears_no_more()
+    {
+        using var t = new TestWorld();
+        ContactLog left = null!, right = null!;
+        SelfDestruct crate = null!;
+        t.Load("yard", (w, s) =>
+        {
+            left = Log(Box(w, s, "left", new Vector3(-1, 0, 0), new Vector3(2, 2, 2), trigger: true));
+            right = Log(Box(w, s, "right", new Vector3(1, 0, 0), new Vector3(2, 2, 2), trigger: true));
+            var crateObject = Box(w, s, "crate", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+            Body(crateObject, kinematic: true);
+            crate = (SelfDestruct)crateObject.AddComponent(new SelfDestruct());
+        });
+
+        t.Frames(3);
+
+        Assert.Equal(1, crate.Calls);
+        Assert.Equal(new[] { "enter crate" }, left.Lines);
+        Assert.Equal(new[] { "enter crate" }, right.Lines);
+    }
+
+    [Fact]
     public void The_other_is_the_colliders_own_object_even_when_its_body_sits_on_a_parent()
     {
         using var t = new TestWorld();
@@ -179,6 +201,17 @@ public class ContactEventTests
 
         Assert.Equal(new[] { "enter crate" }, zone.Lines);
         Assert.Contains(t.World.Logger.Lines, l => l.Message.Contains("OnTriggerEnter") && l.Message.Contains("zone"));
+    }
+
+    private sealed class SelfDestruct : Component
+    {
+        public int Calls { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Calls++;
+            World.Destroy(GameObject);
+        }
     }
 
     private sealed class Thrower : Component

@@ -116,6 +116,25 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_with_frozen_rotation_only_slides()
+    {
+        using var t = new TestWorld();
+        Rigidbody body = null!;
+        t.Load("yard", (w, s) =>
+        {
+            body = Body(Box(w, s, "crate", Vector3.Zero), gravity: false);
+            body.Constraints = RigidbodyConstraints.FreezeRotation;
+        });
+
+        body.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(1, 0, 0), ForceMode.Impulse);
+        t.Frames(10);
+
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+        Assert.Equal(Quaternion.Identity, body.Transform.Rotation);
+        Assert.True(body.Transform.Position.Z > 0.1f);
+    }
+
+    [Fact]
     public void The_centre_of_mass_follows_the_solid_colliders_unless_set()
     {
         using var t = new TestWorld();
