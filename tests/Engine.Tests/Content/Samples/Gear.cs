@@ -1,0 +1,3 @@
+namespace Groundworks.Engine.Tests.Content.Samples;
+
+public enum Gear { Park, Drive, Reverse }
