@@ -17,9 +17,11 @@ internal static class RadialFill
     public static void Textured(UiRect rect, float amount, Texture2D texture, Color color)
     {
         var pie = Pie(rect, amount);
-        Rlgl.CheckRenderBatchLimit(3 * pie.Count);
+        // Quads with a repeated corner, the way raylib batches its own textured shapes: a fresh
+        // triangle batch would drop the texture.
+        Rlgl.CheckRenderBatchLimit(4 * pie.Count);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i + 1 < pie.Count; i++) Triangles.Textured(rect.Center, pie[i], pie[i + 1], rect.Position, rect.Size);
         Rlgl.End();

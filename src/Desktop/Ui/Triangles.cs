@@ -11,12 +11,13 @@ internal static class Triangles
         Raylib.DrawTriangle(a, b, c, color);
     }
 
-    /// <summary>Emits one textured triangle inside an rlgl triangle batch, uv taken from positions in the rect.</summary>
+    /// <summary>Emits one textured triangle as a quad with its last corner twice, inside an rlgl quad batch; uv from positions in the rect.</summary>
     public static void Textured(Vector2 a, Vector2 b, Vector2 c, Vector2 origin, Vector2 size)
     {
         if (Cross(a, b, c) > 0) (b, c) = (c, b);
         Vertex(a);
         Vertex(b);
+        Vertex(c);
         Vertex(c);
 
         void Vertex(Vector2 p)
