@@ -38,7 +38,13 @@ internal sealed class GpuMeshes : IDisposable
             vertices[i] = source.Vertices[i];
             normals[i] = source.Normals[i];
         }
-        for (var i = 0; i < source.Indices.Count; i++) indices[i] = (ushort)source.Indices[i];
+        // Our front faces wind clockwise on screen, GL's counter-clockwise: each triangle goes up reversed.
+        for (var i = 0; i < source.Indices.Count; i += 3)
+        {
+            indices[i] = (ushort)source.Indices[i];
+            indices[i + 1] = (ushort)source.Indices[i + 2];
+            indices[i + 2] = (ushort)source.Indices[i + 1];
+        }
         Raylib.UploadMesh(&mesh, false);
         return mesh;
     }

@@ -2,8 +2,8 @@ namespace Groundworks.Desktop.Rendering;
 
 /// <summary>
 /// The engine is left-handed (Z forward), the window's GL space right-handed: flipping Z maps one
-/// onto the other. Mirroring also reverses triangle winding, which turns our clockwise front faces
-/// into GL's counter-clockwise ones.
+/// onto the other. World and camera flip together, so the picture is not mirrored and faces keep
+/// their on-screen winding (see <see cref="GpuMeshes"/>).
 /// </summary>
 internal static class WindowAxes
 {

@@ -34,7 +34,7 @@ public sealed class AudioSystem : IWorldSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool oneShot)
     {
-        var voice = new AudioVoice(source, clip, loop, oneShot, volumeScale, sequence++, world.Time.FrameCount);
+        var voice = new AudioVoice(source, clip, loop, oneShot, volumeScale, sequence++);
         voices.Add(voice);
         return voice;
     }
@@ -56,8 +56,8 @@ public sealed class AudioSystem : IWorldSystem
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
-            // A voice started this frame begins sounding now, so this frame's time is not yet its own.
-            if (voice.StartFrame != world.Time.FrameCount) Advance(voice, step);
+            if (!voice.Fresh) Advance(voice, step);
+            voice.Fresh = false;
             if (voice.IsPlaying && !voice.Source.IsDestroyed && voice.Source.IsActiveAndEnabled) continue;
             voices.RemoveAt(i);
             Retire(voice);

@@ -6,7 +6,7 @@ namespace Groundworks.Engine.Audio;
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, long sequence, int startFrame)
+    internal AudioVoice(AudioSource source, AudioClip clip, bool loop, bool oneShot, float volumeScale, long sequence)
     {
         Source = source;
         Clip = clip;
@@ -14,7 +14,6 @@ public sealed class AudioVoice
         OneShot = oneShot;
         VolumeScale = volumeScale;
         Sequence = sequence;
-        StartFrame = startFrame;
     }
 
     public AudioSource Source { get; }
@@ -46,5 +45,6 @@ public sealed class AudioVoice
 
     internal long Sequence { get; }
 
-    internal int StartFrame { get; }
+    /// <summary>Started since the last end of frame: not yet sounding, so it has no time of its own to advance.</summary>
+    internal bool Fresh { get; set; } = true;
 }

@@ -104,8 +104,8 @@ public sealed class Mesh
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
-            // Clockwise winding in a left-handed frame: the outward normal is the negated cross product.
-            var n = -Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            // Clockwise seen from outside, in our left-handed axes, puts the cross product outward.
+            var n = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
             sums[a] += n;
             sums[b] += n;
             sums[c] += n;

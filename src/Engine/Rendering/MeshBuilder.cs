@@ -23,7 +23,7 @@ internal sealed class MeshBuilder
     {
         var outward = Normals[a] + Normals[b] + Normals[c];
         var cross = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
-        if (Vector3.Dot(cross, outward) > 0) (b, c) = (c, b);
+        if (Vector3.Dot(cross, outward) < 0) (b, c) = (c, b);
         Indices.Add(a);
         Indices.Add(b);
         Indices.Add(c);

@@ -1,0 +1,75 @@
+using Groundworks.Engine.Audio;
+
+namespace Groundworks.Engine.Tests.Audio;
+
+public class AudioBackendTests
+{
+    private sealed class RecordingBackend : IAudioBackend
+    {
+        public HashSet<string> Heard { get; } = new();
+
+        public List<string> Events { get; } = new();
+
+        public void Start(AudioVoice voice)
+        {
+            Heard.Add(voice.Source.Name);
+            Events.Add($"start {voice.Source.Name}");
+        }
+
+        public void Stop(AudioVoice voice)
+        {
+            Heard.Remove(voice.Source.Name);
+            Events.Add($"stop {voice.Source.Name}");
+        }
+
+        public void Update(AudioVoice voice) { }
+
+        public void SetPaused(bool paused) => Events.Add(paused ? "pause" : "resume");
+    }
+
+    [Fact]
+    public void OnlyTheMostImportantVoicesAreHeardAndASilencedOneReturnsWhenASlotFrees()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend();
+        t.World.GetSystem<AudioSystem>()!.Backend = backend;
+        var sources = new List<AudioSource>();
+        t.Load("crowd", (w, s) =>
+        {
+            // Source i has priority i; the last two are the least important.
+            for (var i = 0; i < AudioSystem.MaxAudibleVoices + 2; i++)
+            {
+                var source = w.CreateObject($"S{i}", null, s).AddComponent<AudioSource>();
+                source.Clip = ClipSynth.EngineHum("hum");
+                source.Loop = true;
+                source.Priority = i;
+                sources.Add(source);
+            }
+        });
+
+        Assert.Equal(AudioSystem.MaxAudibleVoices, backend.Heard.Count);
+        Assert.DoesNotContain("S32", backend.Heard);
+        Assert.DoesNotContain("S33", backend.Heard);
+
+        sources[0].Stop();
+        t.Frames(1);
+        Assert.Contains("S32", backend.Heard);
+        Assert.DoesNotContain("S33", backend.Heard);
+    }
+
+    [Fact]
+    public void TheBackendHearsPauseAndResumeOnceEachAndAFinishedVoiceStops()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend();
+        t.World.GetSystem<AudioSystem>()!.Backend = backend;
+        t.Load("yard", (w, s) => w.CreateObject("Horn", null, s).AddComponent<AudioSource>().Clip = ClipSynth.Beep("beep", seconds: 0.1f));
+
+        t.World.AudioPaused = true;
+        t.Frames(3);
+        t.World.AudioPaused = false;
+        t.Frames(10);
+
+        Assert.Equal(new[] { "start Horn", "pause", "resume", "stop Horn" }, backend.Events);
+    }
+}
