@@ -33,6 +33,10 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false) =>
         System.Raycast(origin, direction, maxDistance, out hit, ignore, includeTriggers);
 
+    /// <inheritdoc cref="PhysicsSystem.SphereCast"/>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false) =>
+        System.SphereCast(origin, radius, direction, maxDistance, out hit, ignore, includeTriggers);
+
     /// <inheritdoc cref="PhysicsSystem.OverlapBox"/>
     public static IReadOnlyList<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, bool includeTriggers = false) =>
         System.OverlapBox(center, halfExtents, rotation, includeTriggers);

@@ -10,6 +10,8 @@ public sealed partial class PhysicsSystem
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private DynamicTree.RayCastFilterPre? rayFilter;
     private DynamicTree.RayCastFilterPost? rayOutside;
+    private DynamicTree.SweepCastFilterPre? sweepFilter;
+    private DynamicTree.SweepCastFilterPost? sweepOutside;
     private Transform? rayIgnored;
     private bool rayHitsTriggers;
 
@@ -34,6 +36,27 @@ public sealed partial class PhysicsSystem
         rayIgnored = null;
         if (!found || proxy is not ColliderShape shape) return false;
         hit = new RaycastHit(shape.Collider, origin + unit * distance, ToNumerics(normal), distance);
+        return true;
+    }
+
+    /// <summary>
+    /// Sweeps a ball of <paramref name="radius"/> along a ray, with the same rules as <see cref="Raycast"/>;
+    /// the hit's distance is how far the ball's centre travelled, its point is on the collider hit.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false)
+    {
+        hit = default;
+        if (simulation is null || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        var unit = Vector3.Normalize(direction);
+        rayIgnored = ignore?.Transform;
+        rayHitsTriggers = includeTriggers;
+        sweepFilter ??= AcceptsRay;
+        sweepOutside ??= result => result.Lambda > 0f;
+        var found = simulation.DynamicTree.SweepCastSphere(radius, ToJitter(origin), ToJitter(unit), maxDistance, sweepFilter, sweepOutside,
+            out var proxy, out _, out var pointOnHit, out var normal, out var distance);
+        rayIgnored = null;
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Collider, ToNumerics(pointOnHit), -ToNumerics(normal), distance);
         return true;
     }
 

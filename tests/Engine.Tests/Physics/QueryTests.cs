@@ -49,6 +49,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_swept_ball_stops_a_radius_short_of_the_wall()
+    {
+        using var t = Lane(out var car);
+
+        Assert.True(PhysicsOf(t.World).SphereCast(new Vector3(0, 0, 0.1f), 0.3f, Vector3.UnitZ, 100f, out var hit, car));
+
+        Assert.Equal("wall", hit.Collider.Name);
+        Assert.Equal(4.1f, hit.Distance, 2);
+        Assert.Equal(4.5f, hit.Point.Z, 2);
+        Assert.Equal(-1f, hit.Normal.Z, 2);
+    }
+
+    [Fact]
     public void A_ray_shorter_than_the_gap_misses_and_the_running_world_answers_through_the_facade()
     {
         using var t = Lane(out var car);
