@@ -9,15 +9,14 @@ public static class GameSetup
     public static World CreateWorld(CommandLine options, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        var world = new World(new WorldOptions
+        // The world mounts content/ itself: scene files, build list and resources.
+        return new World(new WorldOptions
         {
             DataPath = dataDir,
             ContentPath = ContentPath,
             LogToConsole = true,
             LogFile = options.LogFile,
         });
-        AddScenes(world);
-        return world;
     }
 
     /// <summary>Asks for the starting scene; false (with a log line) when there is none to load.</summary>
@@ -37,10 +36,5 @@ public static class GameSetup
         }
         scenes.LoadScene(first);
         return true;
-    }
-
-    private static void AddScenes(World world)
-    {
-        // Scene files under content/scenes make the build list once the content loader is in.
     }
 }
