@@ -57,7 +57,8 @@ internal static partial class ValueBinder
             if (!BindingKeys.Contains(key.Name)) throw file.Error(path.Key(key.Name), $"unknown key of an event binding (use {string.Join(", ", BindingKeys)})");
 
         if (!value.TryGetProperty("target", out var targetValue)) throw file.Error(path, "an event binding needs a \"target\"");
-        var target = (GameObject)Reference(targetValue, typeof(GameObject), path.Key("target"), context);
+        var (targetId, referent) = Referent(targetValue, path.Key("target"), context);
+        var target = referent as GameObject ?? ((Component)referent).GameObject;
         var componentType = value.TryGetProperty("component", out var c)
             ? c.ValueKind == JsonValueKind.String ? c.GetString()! : throw file.Expected(path.Key("component"), "a component type name", c)
             : "";
@@ -68,7 +69,7 @@ internal static partial class ValueBinder
 
         object receiver = target;
         if (componentType.Length > 0)
-            receiver = GameEvent.FindComponent(target, componentType) ?? throw file.Error(path.Key("component"), $"object '{target.Name}' has no component '{componentType}'");
+            receiver = GameEvent.FindComponent(target, componentType) ?? throw file.Error(path.Key("component"), $"object '{targetId}' has no component '{componentType}'");
         if (GameEvent.FindMethod(receiver.GetType(), method, arguments) is null)
             throw file.Error(path.Key("method"), $"{receiver.GetType().Name} has no public method '{method}' taking {Signature(arguments)}");
         return new EventBinding { Target = target, ComponentType = componentType, Method = method, Arguments = arguments };
