@@ -31,7 +31,8 @@ public static class GameSetup
         }
         if (!scenes.CanLoad(first))
         {
-            world.Logger.Error($"Scene '{first}' is not in the build list ({string.Join(", ", scenes.BuildList)}).");
+            var known = scenes.BuildList.Count == 0 ? "the build list is empty" : $"the build list has {string.Join(", ", scenes.BuildList)}";
+            world.Logger.Error($"Scene '{first}' can't be loaded: {known}.");
             return false;
         }
         scenes.LoadScene(first);
