@@ -19,11 +19,16 @@ public sealed partial class PhysicsSystem
         pass++;
         order.Clear();
         liveColliders.Clear();
-        foreach (var obj in world.OrderedObjects())
+        // Index loops: this runs every step over every object, and list enumerators would box.
+        var objects = world.OrderedObjects();
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var j = 0; j < components.Count; j++)
             {
+                var component = components[j];
                 if (component.IsDestroyed) continue;
                 if (component is Rigidbody rigidbody) Take(BodyFor(rigidbody));
                 else if (component is Collider { Enabled: true } collider) liveColliders.Add(collider);
