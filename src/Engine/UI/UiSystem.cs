@@ -20,6 +20,9 @@ public sealed class UiSystem : IWorldSystem
         this.world = world;
     }
 
+    /// <summary>Whether the pointer was over something that catches it at this frame's input pass (so the game can leave that touch alone).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
     /// <summary>Root canvases in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => UiFrame.Capture(world).Canvases;
 
@@ -27,7 +30,7 @@ public sealed class UiSystem : IWorldSystem
     public GameObject? ObjectAt(Vector2 point) => UiFrame.Capture(world).HitAt(point)?.Component.GameObject;
 
     /// <summary>The button or slider a press at a window point would reach (it may be non-interactable).</summary>
-    public Selectable? SelectableAt(Vector2 point) => HandlerAt(UiFrame.Capture(world), point);
+    public Selectable? SelectableAt(Vector2 point) => HandlerOf(UiFrame.Capture(world).HitAt(point));
 
     void IWorldSystem.BeforeUpdate()
     {
@@ -56,9 +59,10 @@ public sealed class UiSystem : IWorldSystem
         return items;
     }
 
-    private static Selectable? HandlerAt(UiFrame frame, Vector2 point)
+    /// <summary>The first enabled button or slider from the hit object up, as a press there would reach it.</summary>
+    private static Selectable? HandlerOf(UiEntry? hitEntry)
     {
-        if (frame.HitAt(point) is not { } hit) return null;
+        if (hitEntry is not { } hit) return null;
         for (var t = hit.Component.Transform; t is not null; t = t.Parent)
             foreach (var selectable in t.GameObject.GetComponents<Selectable>())
                 if (selectable.IsActiveAndEnabled) return selectable;
@@ -68,7 +72,9 @@ public sealed class UiSystem : IWorldSystem
     private void HandlePointer(UiFrame frame)
     {
         var input = world.Input;
-        var handler = HandlerAt(frame, input.PointerPosition);
+        var hit = frame.HitAt(input.PointerPosition);
+        IsPointerOverUi = hit is not null;
+        var handler = HandlerOf(hit);
         var live = handler is not null && handler.IsInteractableInHierarchy ? handler : null;
 
         foreach (var selectable in hovered) selectable.IsHovered = false;

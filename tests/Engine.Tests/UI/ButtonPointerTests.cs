@@ -35,6 +35,7 @@ public class ButtonPointerTests
 
         ui.PointerDown(pressAt == "on" ? OnButton : OffButton);
         Assert.Equal(pressAt == "on", go.IsHeld);
+        Assert.Equal(pressAt == "on", ui.Ui.IsPointerOverUi);
         ui.MoveTo(releaseAt == "on" ? OnButton : OffButton);
         Assert.DoesNotContain("Go click", calls);
         ui.PointerUp(releaseAt == "on" ? OnButton : OffButton);
