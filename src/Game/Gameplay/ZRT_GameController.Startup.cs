@@ -1,0 +1,263 @@
+using System.Globalization;
+using Groundworks.Engine.Audio;
+using Groundworks.Engine.Logging;
+using Groundworks.Game.Analytics;
+using Groundworks.Game.Progress;
+using Groundworks.Vehicles.Minimap;
+
+namespace Groundworks.Game.Gameplay;
+
+public sealed partial class ZRT_GameController
+{
+    private const string PlayerTag = "Player";
+
+    // The chosen level has no entry in the table: the scene only tidies up and goes back.
+    private bool levelMissing;
+
+    private bool FreeMode => World.Prefs.GetInt("FreeMode") == 1;
+
+    private int Mode => World.Prefs.GetInt("Mode");
+
+    /// <summary>The table entry of the level being played, or null when the table has none.</summary>
+    private Level_Data? CurrentLevelData => currentLevel >= 1 && currentLevel <= Levels.Length ? Levels[currentLevel - 1] : null;
+
+    private Objectives_Info[] CurrentObjectives => CurrentLevelData?.Objectives ?? [];
+
+    protected override void Awake()
+    {
+        instance = this;
+        var state = GameManager.Instance;
+        state.GameStatus = null;
+        World.Time.TimeScale = 1f;
+        World.AudioPaused = false;
+        currentLevel = state.CurrentLevel;
+        currentPlayer = state.CurrentPlayer;
+        StartLevel = state.CurrentLevel;
+
+        var freeMode = FreeMode;
+        if (!freeMode && CurrentLevelData is null)
+        {
+            RefuseMissingLevel();
+            return;
+        }
+        if (!freeMode)
+        {
+            isTimerEnabled = CurrentLevelData!.isTimeBased;
+            Game_Elements.Timer?.SetActive(isTimerEnabled);
+        }
+        ProgressStartup.EnsureLoaded();
+        InitializeLevel();
+        InitializeAudio("FX_AudioSource");
+        FX_AudioSource = World.Find("FX_AudioSource");
+        if (UsesRoster(state.CurrentLevel)) SpawnPlayers();
+        if (freeMode)
+        {
+            Game_Elements.Timer?.SetActive(false);
+            Game_Elements.InstructionText?.Transform.Parent?.GameObject.SetActive(false);
+        }
+        else
+        {
+            ActivateLevel();
+            StartObjectives();
+        }
+        player = IsRosterIndex(currentPlayer) ? Players[currentPlayer].PlayerObject : null;
+        var save = SaveData.Required;
+        if (save.RateUs == 0)
+        {
+            save.RateUs = 1;
+            ZRT_SaveLoad.SaveProgress();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (levelMissing) return;
+        var level = GameManager.Instance.CurrentLevel;
+        var ui = Game_Elements;
+        if (LevelBand.Of(level) == LevelBand.First) ui.HitCount?.SetActive(true);
+        if (level == 3) instruction?.SetActive(true);
+        if (LevelBand.Of(level) == LevelBand.Second)
+        {
+            player?.SetActive(false);
+            ui.Timer?.SetActive(true);
+            ui.HitCount?.SetActive(false);
+            player = World.FindWithTag(PlayerTag);
+        }
+        if (LevelBand.Of(level) == LevelBand.Third)
+        {
+            player = World.FindWithTag(PlayerTag);
+            ui.HitCount?.SetActive(false);
+            countdowntimer?.SetActive(true);
+            ShowMinimap();
+        }
+        if (LevelBand.Of(level) == LevelBand.Fourth)
+        {
+            player?.SetActive(false);
+            instruction?.SetActive(true);
+            ui.HitCount?.SetActive(false);
+            countdowntimer?.SetActive(false);
+            player = World.FindWithTag(PlayerTag);
+            constructionControls?.SetActive(true);
+        }
+        if (level is 58 or 66) ui.Excavatorcontrol?.SetActive(true);
+        if (level is 59 or 67) ui.BilduzerControl?.SetActive(true);
+        AnalyticsEvents.LevelStart(Mode, level);
+    }
+
+    /// <summary>Makes roster entry <paramref name="PlayerIndex"/> the active vehicle and shows only its controls.</summary>
+    public void SwitchPlayer(int PlayerIndex, bool isActive)
+    {
+        Log.Info("Switch Player Function");
+        if (!IsRosterIndex(PlayerIndex))
+        {
+            Log.Error($"Player at index-> {Number(PlayerIndex)} does not exist !");
+            return;
+        }
+        currentPlayer = PlayerIndex;
+        SwitchControls();
+        ActivatePlayer(currentPlayer);
+    }
+
+    // The second and fourth bands drive the scene's own vehicle tagged "Player", not the roster.
+    private static bool UsesRoster(int level) => LevelBand.Of(level) == LevelBand.First || LevelBand.Of(level) == LevelBand.Third;
+
+    private void RefuseMissingLevel()
+    {
+        levelMissing = true;
+        Log.Error($"Level->{Number(currentLevel)} has not been defined in the inspector !");
+        ProgressStartup.EnsureLoaded();
+        HideDialogsAndVehicles();
+        World.Scenes.LoadScene(nameof(Scenes.LevelSelection));
+    }
+
+    private void InitializeLevel()
+    {
+        HideDialogsAndVehicles();
+        if (FreeMode) return;
+        var level = CurrentLevelData!;
+        var objectives = CurrentObjectives;
+        for (var i = 0; i < objectives.Length; i++)
+        {
+            objectives[i].FinishPoint?.SetActive(false);
+            if (string.IsNullOrEmpty(objectives[i].Instruction))
+                Log.Warning($"Please write insctruction for Level->{Number(GameManager.Instance.CurrentLevel)} Objective->{Number(i + 1)} in the inspector !");
+        }
+        foreach (var item in level.Items ?? []) SetPlayerPosition(item.Item, item.SpawnPoint);
+        if (level.GiveReward && (level.RewardLevels ?? []).Length == 0) Log.Error("No Rewards have been defined in the inspector !");
+    }
+
+    private void HideDialogsAndVehicles()
+    {
+        World.Time.TimeScale = 1f;
+        var ui = Game_Elements;
+        foreach (var dialog in new[] { ui.LevelComplete, ui.FinalComplete, ui.LevelFailed, ui.GameExit, ui.LoadingScreen, ui.PauseMenu })
+            dialog?.SetActive(false);
+        if (Players.Length == 0)
+        {
+            Log.Error("No Players have been assigned in the inspector !");
+            return;
+        }
+        foreach (var entry in Players)
+        {
+            entry.PlayerObject?.SetActive(false);
+            ShowControls(entry, false);
+        }
+    }
+
+    private void InitializeAudio(string name)
+    {
+        AudioSource_Parent = World.Find("SFXController");
+        var holder = World.CreateObject(name, AudioSource_Parent?.Transform);
+        if (AudioSource_Parent is { } parent)
+            holder.Transform.SetPositionAndRotation(parent.Transform.Position, parent.Transform.Rotation);
+        holder.AddComponent<AudioSource>().Priority = 128;
+    }
+
+    private void SpawnPlayers()
+    {
+        if (Players.Length == 0) return;
+        if (currentPlayer >= Players.Length)
+        {
+            Log.Error($"Player->{Number(currentPlayer)} has not been assigned in the inspector !");
+            return;
+        }
+        if (currentPlayer < 0)
+        {
+            Log.Error($"{Number(currentPlayer)} Index not found");
+            return;
+        }
+        // Free driving starts where the first level does.
+        var level = FreeMode ? Levels.FirstOrDefault() : CurrentLevelData;
+        SetPlayerPosition(Players[currentPlayer].PlayerObject, level?.PrimaryPlayer?.SpawnPoint);
+        Log.Info("Switch player funtion reference");
+        SwitchPlayer(currentPlayer, true);
+    }
+
+    private static void SetPlayerPosition(GameObject? Player, Transform? Position)
+    {
+        if (Player is null || Position is null) return;
+        Player.Transform.Position = Position.Position;
+        Player.Transform.Rotation = Position.Rotation;
+    }
+
+    // A vehicle switched away from stays in the scene, only its controls go.
+    private void SwitchControls()
+    {
+        for (var i = 0; i < Players.Length; i++)
+        {
+            if (i == currentPlayer) Players[i].PlayerObject?.SetActive(true);
+            ShowControls(Players[i], i == currentPlayer);
+        }
+    }
+
+    /// <summary>Shows or hides an entry's on-screen controls; a control group wins over a control object.</summary>
+    private static void ShowControls(Player_Attributes entry, bool shown)
+    {
+        if (entry.isCanvasGroup)
+        {
+            if (entry._PlayerControlsGroup is not { } group) return;
+            group.Alpha = shown ? 1f : 0f;
+            group.Interactable = shown;
+            group.BlocksRaycasts = shown;
+        }
+        else if (entry.isGameObject)
+        {
+            entry._PlayerControlsObject?.SetActive(shown);
+        }
+    }
+
+    private void ActivatePlayer(int PlayerIndex)
+    {
+        Log.Info("activate player");
+        PlayerMain = Players[PlayerIndex].PlayerObject;
+        PlayerMain?.SetActive(true);
+    }
+
+    private void ActivateLevel()
+    {
+        var level = CurrentLevelData!;
+        level.LevelObject?.SetActive(true);
+        var count = CurrentObjectives.Length;
+        GameManager.Instance.Objectives = count;
+        ObjectivesLeft = count;
+        totalObjectives = count;
+        LevelTime = level.Minutes * 60 + level.Seconds;
+    }
+
+    private void ShowMinimap()
+    {
+        var minimap = Game_Elements.Minimap;
+        minimap?.SetActive(true);
+        if (minimap?.GetComponent<MinimapController>() is { } map) map.Enabled = true;
+        if (player is null)
+        {
+            Log.Error("No vehicle tagged Player for the minimap marker in the scene !");
+            return;
+        }
+        if (player.GetComponent<MinimapMarker>() is { } marker) marker.Enabled = true;
+    }
+
+    private bool IsRosterIndex(int index) => index >= 0 && index < Players.Length;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
