@@ -3,7 +3,7 @@ using Groundworks.Engine.Physics;
 namespace Groundworks.Engine.Tests.Physics;
 
 /// <summary>Writes down every contact call its object receives, naming the other object.</summary>
-internal sealed class ContactLog : Component
+public sealed class ContactLog : Component
 {
     public List<string> Lines { get; } = new();
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Groundworks.Engine.Physics;
+
+namespace Groundworks.Engine.Tests.Physics;
+
+public class SceneFileTests
+{
+    private static string Fixtures => Path.Combine(Content.RepoPaths.Root, "tests", "Engine.Tests", "Physics", "Fixtures", "content");
+
+    [Fact]
+    public void Colliders_and_bodies_from_a_scene_file_land_dig_and_report()
+    {
+        using var t = new TestWorld(contentPath: Fixtures);
+        t.World.Scenes.LoadScene("Dig");
+        t.Frames(1);
+        Assert.False(t.World.Logger.Contains("failed to load"), string.Join("\n", t.World.Logger.Lines));
+        var crate = t.World.Find("crate")!;
+        var excavator = t.World.Find("excavator")!;
+        Assert.Equal(-0.5f, excavator.GetComponent<Rigidbody>()!.WorldCenterOfMass.Y - excavator.Transform.Position.Y, 4);
+
+        t.Seconds(2);
+        excavator.Transform.Position = new Vector3(0, 1, 2.5f);
+        t.Frames(2);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(new[] { "hit ground" }, crate.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(new[] { "enter bucket" }, t.World.Find("pile")!.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(new[] { "enter pile" }, excavator.GetComponent<ContactLog>()!.Lines);
+    }
+}
