@@ -32,9 +32,10 @@ try
     }
     if (!GameSetup.LoadFirstScene(world, options.Scene) && options.Scene is not null) return 1;
 
+    int frames;
     if (options.Headless)
     {
-        HeadlessRunner.Run(world, options.Frames, options.Seconds);
+        frames = HeadlessRunner.Run(world, options.Frames, options.Seconds);
     }
     else
     {
@@ -47,8 +48,9 @@ try
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
-        host.Run();
+        frames = host.Run();
     }
+    world.Logger.Info($"Stopped after {frames} frames ({world.Time.RealtimeSinceStartup:0.00} s)");
     world.Shutdown();
     return 0;
 }
