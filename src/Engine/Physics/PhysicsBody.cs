@@ -159,6 +159,7 @@ internal sealed class PhysicsBody
         Native.ClearShapes(MassInertiaUpdateMode.Preserve);
         shapes.Clear();
 
+        var previousOffset = centerOffset;
         if (Rigidbody is { } rb)
         {
             var bodyScale = Object.Transform.LossyScale;
@@ -177,8 +178,8 @@ internal sealed class PhysicsBody
         }
         if (shapes.Count > 0) Native.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         if (Rigidbody is { } body) ApplyMass(body.Mass);
-        watch.Capture(Object.Transform);
-        PlaceAtTransform();
+        // A moved centre of mass moves the simulated body; otherwise leave it be, so its contacts stay warm.
+        if (centerOffset != previousOffset) PlaceAtTransform();
     }
 
     /// <summary>Volume-weighted middle of the solid colliders, in the object's frame (world-sized).</summary>
@@ -236,10 +237,7 @@ internal sealed class PhysicsBody
     {
         if (watch.Changed)
         {
-            var transform = Object.Transform;
-            targetRotation = transform.Rotation;
-            targetPosition = transform.Position + Vector3.Transform(centerOffset, targetRotation);
-            watch.Capture(transform);
+            AimAtTransform();
             if (Rigidbody is not { IsKinematic: true }) PlaceAt(targetPosition, targetRotation);
         }
         if (Rigidbody is not { IsKinematic: true }) return;
@@ -257,10 +255,16 @@ internal sealed class PhysicsBody
 
     private void PlaceAtTransform()
     {
+        AimAtTransform();
+        PlaceAt(targetPosition, targetRotation);
+    }
+
+    private void AimAtTransform()
+    {
         var transform = Object.Transform;
         targetRotation = transform.Rotation;
         targetPosition = transform.Position + Vector3.Transform(centerOffset, targetRotation);
-        PlaceAt(targetPosition, targetRotation);
+        watch.Capture(transform);
     }
 
     private void PlaceAt(Vector3 position, Quaternion rotation)

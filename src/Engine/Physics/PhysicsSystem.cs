@@ -29,9 +29,6 @@ public sealed partial class PhysicsSystem : IWorldSystem
         }
     }
 
-    /// <summary>Bodies taking part in the last step: rigid bodies, and static objects with colliders.</summary>
-    public int BodyCount => order.Count;
-
     void IWorldSystem.FixedStep(float step)
     {
         Sync();
