@@ -25,9 +25,6 @@ public abstract class Collider : Component
     /// <summary>Sync pass that last found this collider taking part.</summary>
     internal int Seen { get; set; }
 
-    /// <summary>The simulated shape, while the collider takes part.</summary>
-    internal ColliderShape? Shape { get; set; }
-
     /// <summary>Size of the volume in local units, for noticing edits.</summary>
     internal abstract Vector3 Extents { get; }
 

@@ -134,12 +134,14 @@ internal sealed class PhysicsBody
         if (!IsDynamic || !Native.IsActive) return;
         var rotation = ToNumerics(Native.Orientation);
         Object.Transform.SetPositionAndRotation(CenterPosition - Vector3.Transform(centerOffset, rotation), rotation);
+        // Also where a switch to kinematic must hold it.
+        targetPosition = CenterPosition;
+        targetRotation = rotation;
         watch.Capture(Object.Transform);
     }
 
     public void Remove()
     {
-        foreach (var shape in shapes) shape.Collider.Shape = null;
         shapes.Clear();
         Rigidbody?.Detach(Velocity, AngularVelocity);
         Native.World.Remove(Native);
@@ -155,7 +157,6 @@ internal sealed class PhysicsBody
 
     private void Rebuild(Vector3? centerOverride)
     {
-        foreach (var shape in shapes) shape.Collider.Shape = null;
         Native.ClearShapes(MassInertiaUpdateMode.Preserve);
         shapes.Clear();
 
@@ -174,7 +175,6 @@ internal sealed class PhysicsBody
             var rotation = JMatrix.CreateFromQuaternion(ToJitter(key.Rotation));
             var shape = new ColliderShape(key.Collider.CreateShape(key.Scale), ToJitter(key.Position - centerOffset), rotation, key, this);
             shapes.Add(shape);
-            key.Collider.Shape = shape;
         }
         if (shapes.Count > 0) Native.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         if (Rigidbody is { } body) ApplyMass(body.Mass);

@@ -35,6 +35,7 @@ public class RigidbodyTests
         var held = body.Transform.Position;
         t.Frames(30);
         Assert.Equal(held, body.Transform.Position);
+        Assert.True(Vector3.Distance(held, body.WorldCenterOfMass) < 1e-3f, "the simulated body stays with its transform");
 
         body.IsKinematic = false;
         t.Frames(30);
