@@ -16,7 +16,8 @@ public sealed class VehicleCamera : Component
     /// <summary>The most recently started driving camera; kept after its scene ends.</summary>
     public static VehicleCamera? Instance { get; private set; }
 
-    public CameraMode Mode { get; private set; } = CameraMode.Chase;
+    /// <summary>The current mode; switching eases from where the camera is, so the switch frame's pose is unchanged.</summary>
+    public CameraMode Mode { get; set; } = CameraMode.Chase;
 
     /// <summary>What to follow; when unset, the active object tagged "Player".</summary>
     public Transform? Target { get; set; }
@@ -40,14 +41,11 @@ public sealed class VehicleCamera : Component
     /// <summary>Closest the camera may come to the ground or a wall behind the vehicle.</summary>
     public float Clearance { get; set; } = 0.5f;
 
-    public void ChaseMode() => SetMode(CameraMode.Chase);
+    public void ChaseMode() => Mode = CameraMode.Chase;
 
-    public void TopDownMode() => SetMode(CameraMode.TopDown);
+    public void TopDownMode() => Mode = CameraMode.TopDown;
 
-    public void ToggleMode() => SetMode(Mode == CameraMode.Chase ? CameraMode.TopDown : CameraMode.Chase);
-
-    /// <summary>Switches mode; the camera eases from where it is, so this frame's pose is unchanged.</summary>
-    public void SetMode(CameraMode mode) => Mode = mode;
+    public void ToggleMode() => Mode = Mode == CameraMode.Chase ? CameraMode.TopDown : CameraMode.Chase;
 
     /// <summary>Leaves its parent, staying where it is in the world.</summary>
     public void Detach() => Transform.SetParent(null, worldPositionStays: true);

@@ -17,11 +17,15 @@ public sealed class EngineSound : Component
 
     public float TopSpeedPitch { get; set; } = 1.8f;
 
+    /// <summary>Base note of the hum made for a source without a clip; big machines drone lower.</summary>
+    public float HumFrequency { get; set; } = 55f;
+
     protected override void Start()
     {
         source = GetComponent<AudioSource>();
         vehicle = GetComponentInParent<VehicleController>();
         if (source is null) World.Logger.Warning($"Engine sound on '{Name}' has no audio source.");
+        else source.Clip ??= ClipSynth.EngineHum(Name, HumFrequency);
         if (vehicle is null) World.Logger.Warning($"Engine sound on '{Name}' is not under a vehicle.");
     }
 

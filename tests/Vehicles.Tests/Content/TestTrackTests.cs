@@ -1,0 +1,70 @@
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.Audio;
+using Groundworks.Vehicles.Ai;
+using Groundworks.Vehicles.Driving;
+using Groundworks.Vehicles.Minimap;
+
+namespace Groundworks.Vehicles.Tests.Content;
+
+public class TestTrackTests
+{
+    private static TestWorld Track()
+    {
+        var t = new TestWorld(contentPath: GameContent.Folder);
+        t.World.Scenes.LoadScene("VehicleTrack");
+        t.Frames(1);
+        return t;
+    }
+
+    [Fact]
+    public void EveryMachineLoadsSettlesUprightOnItsWheelsAndKeepsItsSoundsUnderOneHolder()
+    {
+        using var t = Track();
+        t.Seconds(2f);
+
+        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level == LogLevel.Error);
+        var vehicles = t.World.FindObjectsOfType<VehicleController>().ToList();
+        Assert.Equal(8, vehicles.Count);
+        foreach (var v in vehicles)
+        {
+            Assert.True(v.Transform.Up.Y > 0.98f, $"{v.Name} is not upright");
+            Assert.True(v.Wheels.All(w => w.IsGrounded), $"{v.Name} has a wheel off the ground");
+            var holders = v.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true).Select(s => s.Transform.Parent).Distinct().ToList();
+            Assert.True(holders.Count == 1 && holders[0]!.Parent == v.Transform, $"{v.Name} has audio outside one sound holder");
+        }
+    }
+
+    [Fact]
+    public void ExcavatorCarriesTheTaggedPartsTheArmControlsTurn()
+    {
+        using var t = Track();
+        var excavator = t.World.Find("Excavator")!;
+        GameObject Tagged(string tag) => excavator.SelfAndDescendants().Single(o => o.Tag == tag);
+
+        var crush1 = Tagged("crush1");
+        foreach (var tag in new[] { "crush2", "dumper1", "dumper2", "drill" })
+            Assert.True(Tagged(tag).Transform.IsChildOf(crush1.Transform), $"{tag} does not turn with crush1");
+        var drill = Tagged("drill");
+        Assert.True(drill.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic);
+        Assert.NotNull(drill.GetComponent<Engine.Physics.BoxCollider>());
+        Assert.NotNull(crush1.GetComponentInChildren<Engine.Rendering.AnimationPlayer>());
+        Assert.True(Tagged("dumper2").GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the bucket has no trigger for sand");
+        Assert.True(t.World.FindWithTag("dumper")!.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the dump truck's bed has no trigger");
+    }
+
+    [Fact]
+    public void PlayerDrivesTheTrackAndTheOpponentLapsItWithBothOnTheMinimap()
+    {
+        using var t = Track();
+        var player = t.World.FindWithTag("Player")!.GetComponent<VehicleController>()!;
+        var opponent = t.World.FindWithTag("Player2")!;
+        t.World.Input.SetKey(Engine.Input.Key.W, true);
+        t.Seconds(3f);
+
+        Assert.True(player.ForwardSpeed > 5f, "the player's machine did not drive");
+        Assert.True(opponent.GetComponent<VehicleController>()!.Speed > 5f, "the opponent did not drive");
+        var map = t.World.FindObjectOfType<MinimapController>()!;
+        Assert.NotNull(map.IconOf(player.GetComponent<MinimapMarker>()!));
+        Assert.NotNull(map.IconOf(opponent.GetComponent<MinimapMarker>()!));
+    }
+}
