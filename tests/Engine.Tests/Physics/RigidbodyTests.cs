@@ -43,6 +43,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_turned_by_its_transform_follows_the_turn()
+    {
+        using var t = new TestWorld();
+        Rigidbody arm = null!;
+        t.Load("yard", (w, s) =>
+        {
+            arm = Body(Box(w, s, "arm", new Vector3(0, 2, 0), new Vector3(2, 0.2f, 0.2f)), kinematic: true);
+            arm.CenterOfMass = new Vector3(1, 0, 0);
+        });
+
+        for (var i = 1; i <= 30; i++)
+        {
+            arm.Transform.LocalEulerAngles = new Vector3(0, 3 * i, 0);
+            t.Frames(1);
+            Assert.True(Vector3.Distance(arm.Transform.TransformPoint(arm.CenterOfMass), arm.WorldCenterOfMass) < 1e-3f, $"frame {i}: {arm.WorldCenterOfMass}");
+        }
+        Assert.True(arm.AngularVelocity.Y > 3f, "turning 180 degrees a second about +Y");
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
     {
         using var t = new TestWorld();
