@@ -58,8 +58,9 @@ public sealed class SaveFileTests : GameStateTest
     {
         SaveFiles.SavePlayed();
 
-        var names = System.Text.Json.JsonDocument.Parse(SavedText).RootElement.EnumerateObject().Select(m => m.Name);
-        var entry = System.Text.Json.JsonDocument.Parse(SavedText).RootElement.GetProperty("Players")[0].EnumerateObject().Select(m => m.Name);
+        using var file = System.Text.Json.JsonDocument.Parse(SavedText);
+        var names = file.RootElement.EnumerateObject().Select(m => m.Name);
+        var entry = file.RootElement.GetProperty("Players")[0].EnumerateObject().Select(m => m.Name);
 
         Assert.Equal(["RemoveAds", "UnlockLevels", "UnlockPlayer", "RateUs", "Level", "Level2", "Level3", "Level4", "Coins", "Players", "hashOfSaveData"], names);
         Assert.Equal(["Name", "Lock"], entry);
