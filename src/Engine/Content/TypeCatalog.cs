@@ -4,10 +4,12 @@ namespace Groundworks.Engine.Content;
 
 /// <summary>
 /// Finds the types content files name (components, settings assets) by simple or full name across
-/// the engine and game assemblies, loading the entry program's own references on first use.
+/// the engine and game assemblies, loading the game's assemblies beside the program on first use.
 /// </summary>
 public static class TypeCatalog
 {
+    private const string OwnAssemblies = "Groundworks";
+
     private static readonly object Gate = new();
     private static Dictionary<string, List<Type>>? byName;
 
@@ -40,7 +42,7 @@ public static class TypeCatalog
 
     private static Dictionary<string, List<Type>> Build()
     {
-        LoadProgramReferences();
+        LoadProgramAssemblies();
         var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
@@ -54,14 +56,16 @@ public static class TypeCatalog
         return map;
     }
 
-    // Game assemblies load lazily; content may name a type before any code touched its assembly.
-    private static void LoadProgramReferences()
+    // Assemblies load lazily, and the executable's metadata lists only those its own code touches:
+    // content may name a type before any code reached its assembly, so load ours from beside the program.
+    private static void LoadProgramAssemblies()
     {
-        if (Assembly.GetEntryAssembly() is not { } entry) return;
-        foreach (var reference in entry.GetReferencedAssemblies().Where(r => !IsFramework(r)))
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, OwnAssemblies + "*.dll"))
         {
-            try { Assembly.Load(reference); }
-            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { }
+            if (loaded.Contains(Path.GetFileNameWithoutExtension(file))) continue;
+            try { Assembly.LoadFrom(file); }
+            catch (Exception e) when (e is FileLoadException or BadImageFormatException) { }
         }
     }
 

@@ -94,7 +94,7 @@ public class InstantiateTests
     [Fact]
     public void APrefabMadeAtRunTimeWakesBoundUnderItsParent()
     {
-        using var t = new TestWorld(contentPath: RepoPaths.Fixtures);
+        using var t = new TestWorld(contentPath: Fixtures.Content);
         t.Load("Lot", (w, s) => w.CreateObject("Lot", null, s));
         var lot = t.World.Find("Lot")!;
 

@@ -9,7 +9,7 @@ public class SceneBindingTests
 {
     private static TestWorld LoadYard()
     {
-        var t = new TestWorld(contentPath: RepoPaths.Fixtures);
+        var t = new TestWorld(contentPath: Fixtures.Content);
         t.World.Scenes.LoadScene("Yard");
         t.Frames(1);
         Assert.False(t.World.Logger.Contains("failed to load"), string.Join("\n", t.World.Logger.Lines));

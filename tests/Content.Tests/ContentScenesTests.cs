@@ -1,0 +1,66 @@
+using System.Numerics;
+using Groundworks.Engine.Input;
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.UI;
+
+namespace Groundworks.Content.Tests;
+
+/// <summary>The game's own content folder: every scene binds, and the demo yard works.</summary>
+public class ContentScenesTests
+{
+    public static TheoryData<string> SceneNames()
+    {
+        var data = new TheoryData<string>();
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        foreach (var name in t.World.Content!.SceneNames()) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EverySceneBinds(string scene)
+    {
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        t.World.Scenes.LoadScene(scene);
+        t.Frames(3);
+        Assert.Equal(scene, t.World.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheBuildListNamesSceneFilesAndTheAppSettingsAreRead()
+    {
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        Assert.Contains("Demo", t.World.Scenes.BuildList);
+        Assert.All(t.World.Scenes.BuildList, name => Assert.True(t.World.Scenes.CanLoad(name), name));
+        Assert.StartsWith("https://", t.World.App.PrivacyPage);
+        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void InTheDemoTheBoxDrivesIntoTheZoneAndTheButtonTogglesThePanel()
+    {
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        t.World.Scenes.LoadScene("Demo");
+        t.Frames(2);
+        var hint = t.World.Find("Canvas/Hint")!.GetComponent<Label>()!;
+        Assert.Equal("Drive into the yellow zone", hint.Text);
+
+        t.World.Input.SetKey(Key.Up, true);
+        t.RunUntil(() => hint.Text == "In the zone!", maxFrames: 240, what: "the box reaching the zone");
+        Assert.True(t.World.Find("Box")!.Transform.Position.Z > 6);
+
+        var help = t.World.Find("Canvas/Help Button")!.GetComponent<Button>()!;
+        Assert.Null(t.World.Find("Canvas/Help Panel"));
+        help.OnClick.Invoke();
+        Assert.NotNull(t.World.Find("Canvas/Help Panel"));
+        help.OnClick.Invoke();
+        Assert.Null(t.World.Find("Canvas/Help Panel"));
+
+        var spinner = t.World.Find("Spinner")!.Transform;
+        var before = spinner.Rotation;
+        t.Frames(5);
+        Assert.NotEqual(before, spinner.Rotation);
+        Assert.NotEqual(Vector3.Zero, spinner.LocalEulerAngles);
+    }
+}
