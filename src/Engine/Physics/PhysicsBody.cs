@@ -104,7 +104,7 @@ internal sealed class PhysicsBody
     public void ApplyShapes()
     {
         var overrideNow = Rigidbody?.CenterOfMassOverride;
-        if (!ShapesMatch() || overrideNow != builtCenterOverride) Rebuild(overrideNow);
+        if (overrideNow != builtCenterOverride || !TryMoveTriggersOnly()) Rebuild(overrideNow);
         else if (Rigidbody is { } rb && rb.Mass != builtMass) ApplyMass(rb.Mass);
     }
 
@@ -147,13 +147,32 @@ internal sealed class PhysicsBody
         Native.World.Remove(Native);
     }
 
-    private bool ShapesMatch()
+    /// <summary>
+    /// True when the shapes are as wanted, after swapping any trigger that merely moved (a bucket on
+    /// a working arm): triggers weigh nothing, so the solid shapes and their contacts stay as they are.
+    /// </summary>
+    private bool TryMoveTriggersOnly()
     {
         if (wanted.Count != shapes.Count) return false;
         for (var i = 0; i < wanted.Count; i++)
-            if (wanted[i] != shapes[i].Key) return false;
+        {
+            var key = wanted[i];
+            var built = shapes[i].Key;
+            if (key == built) continue;
+            if (key.Collider != built.Collider || !key.IsTrigger || !built.IsTrigger) return false;
+        }
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (wanted[i] == shapes[i].Key) continue;
+            Native.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            shapes[i] = CreateShape(wanted[i]);
+            Native.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
         return true;
     }
+
+    private ColliderShape CreateShape(ShapeKey key) =>
+        new(key.Collider.CreateShape(key.Scale), ToJitter(key.Position - centerOffset), JMatrix.CreateFromQuaternion(ToJitter(key.Rotation)), key, this);
 
     private void Rebuild(Vector3? centerOverride)
     {
@@ -170,12 +189,7 @@ internal sealed class PhysicsBody
         }
         builtCenterOverride = centerOverride;
 
-        foreach (var key in wanted)
-        {
-            var rotation = JMatrix.CreateFromQuaternion(ToJitter(key.Rotation));
-            var shape = new ColliderShape(key.Collider.CreateShape(key.Scale), ToJitter(key.Position - centerOffset), rotation, key, this);
-            shapes.Add(shape);
-        }
+        foreach (var key in wanted) shapes.Add(CreateShape(key));
         if (shapes.Count > 0) Native.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         if (Rigidbody is { } body) ApplyMass(body.Mass);
         // A moved centre of mass moves the simulated body; otherwise leave it be, so its contacts stay warm.

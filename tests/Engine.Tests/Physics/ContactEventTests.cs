@@ -151,6 +151,30 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_bucket_swung_on_its_arm_enters_and_leaves_the_pile()
+    {
+        using var t = new TestWorld();
+        ContactLog pile = null!;
+        GameObject bucket = null!;
+        t.Load("yard", (w, s) =>
+        {
+            Floor(w, s);
+            pile = Log(Box(w, s, "pile", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true));
+            var excavator = Box(w, s, "excavator", new Vector3(0, 0.5f, 5), new Vector3(2, 1, 3));
+            Body(excavator);
+            bucket = Box(w, s, "bucket", new Vector3(0, 0.5f, -1), new Vector3(0.5f, 0.5f, 0.5f), trigger: true, parent: excavator.Transform);
+        });
+        t.Frames(10);
+
+        bucket.Transform.LocalPosition = new Vector3(0, 0.5f, -4.5f);
+        t.Frames(10);
+        bucket.Transform.LocalPosition = new Vector3(0, 0.5f, -1);
+        t.Frames(10);
+
+        Assert.Equal(new[] { "enter bucket", "exit bucket" }, pile.Lines);
+    }
+
+    [Fact]
     public void A_kinematic_arm_lowered_onto_a_static_rock_hits_it_each_time_it_comes_down()
     {
         using var t = new TestWorld();
