@@ -27,7 +27,6 @@ internal sealed class PhysicsBody
     public PhysicsBody(Jitter2.World simulation, GameObject obj, Rigidbody? rigidbody)
     {
         Native = simulation.CreateRigidBody();
-        Native.Tag = this;
         Object = obj;
         Rigidbody = rigidbody;
         Group = this;

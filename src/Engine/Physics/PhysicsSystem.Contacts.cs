@@ -32,14 +32,15 @@ public sealed partial class PhysicsSystem
         foreach (var body in order)
         {
             if (body.IsStatic) continue;
-            foreach (var shape in body.Shapes)
+            for (var s = 0; s < body.Shapes.Count; s++)
             {
+                var shape = body.Shapes[s];
                 var box = shape.WorldBoundingBox;
                 var grown = new JBoundingBox(box.Min - new JVector(StaySkin), box.Max + new JVector(StaySkin));
                 candidates.Clear();
                 tree.Query(candidates, grown);
-                foreach (var proxy in candidates)
-                    if (proxy is ColliderShape other) Test(shape, other);
+                for (var c = 0; c < candidates.Count; c++)
+                    if (candidates[c] is ColliderShape other) Test(shape, other);
             }
         }
         foreach (var (key, pair) in touching)
