@@ -1,3 +1,4 @@
+using Groundworks.Engine.Demo;
 using Groundworks.Engine.Rendering;
 
 namespace Groundworks.Bench;
@@ -33,7 +34,7 @@ public static class BenchWorld
             box.Transform.Position = centre + right * ((column - 12) * 2.2f) + ahead * ((row - 10) * 2.2f) + Vector3.UnitY * 0.5f;
             var renderer = box.AddComponent<MeshRenderer>();
             renderer.Color = new Color(0.3f + 0.7f * (column / 24f), 0.45f, 0.3f + 0.7f * (row / 19f));
-            if (i % 2 == 0) box.AddComponent<Spinner>().DegreesPerSecond = 30 + i % 90;
+            if (i % 2 == 0) box.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0, 30 + i % 90, 0);
         }
     }
 }

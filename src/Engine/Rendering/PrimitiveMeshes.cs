@@ -17,7 +17,7 @@ internal static class PrimitiveMeshes
             case MeshKind.Sphere: Sphere(b); break;
             case MeshKind.Cylinder: Lathe(b, topRadius: 0.5f); break;
             case MeshKind.Cone: Lathe(b, topRadius: 0f); break;
-            case MeshKind.Plane: b.AddQuad(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY); break;
+            case MeshKind.Plane: Plane(b); break;
             case MeshKind.Wedge: Wedge(b); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
@@ -35,6 +35,20 @@ internal static class PrimitiveMeshes
                 var v = Vector3.Cross(n, u);
                 var c = n * 0.5f;
                 b.AddQuad(c + (-u - v) * 0.5f, c + (u - v) * 0.5f, c + (u + v) * 0.5f, c + (-u + v) * 0.5f, n);
+            }
+        }
+    }
+
+    /// <summary>A grid rather than one quad: light and fog are blended between vertices, and ground planes get scaled large.</summary>
+    private static void Plane(MeshBuilder b)
+    {
+        const int cells = 8;
+        for (var x = 0; x < cells; x++)
+        {
+            for (var z = 0; z < cells; z++)
+            {
+                var (x0, x1, z0, z1) = (x / (float)cells - 0.5f, (x + 1) / (float)cells - 0.5f, z / (float)cells - 0.5f, (z + 1) / (float)cells - 0.5f);
+                b.AddQuad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY);
             }
         }
     }
