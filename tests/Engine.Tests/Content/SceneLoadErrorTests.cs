@@ -63,4 +63,14 @@ public class SceneLoadErrorTests
         Assert.Equal("Before", t.World.Scenes.ActiveScene.Name);
         Assert.NotNull(t.World.Find("keeper"));
     }
+
+    [Fact]
+    public void ABuildListNamingAMissingSceneIsReportedAndLeftEmpty()
+    {
+        using var folder = new ContentFolder(("scenes/BuildList.json", """{ "scenes": ["Yard", "Ghost"] }"""), ("scenes/Yard.json", """{ "objects": [] }"""));
+        using var t = new TestWorld(contentPath: folder.Root);
+        Assert.Empty(t.World.Scenes.BuildList);
+        Assert.True(t.World.Logger.Contains("content/scenes/BuildList.json: $.scenes[1]: no scene file content/scenes/Ghost.json", LogLevel.Error));
+        Assert.True(t.World.Scenes.CanLoad("Yard"));
+    }
 }
