@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Groundworks;
 
 /// <summary>Builds the world the executable (and the benchmark) runs: data folder, log, content and the first scene.</summary>
@@ -5,6 +7,16 @@ public static class GameSetup
 {
     /// <summary>The packaged content copied beside the executable.</summary>
     public static string ContentPath => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>
+    /// The assemblies whose components scene files name. Naming a type of each here makes them
+    /// references of the executable, which the content loader searches.
+    /// </summary>
+    public static readonly IReadOnlyList<Assembly> GameAssemblies =
+    [
+        typeof(Game.Progress.SaveData).Assembly,
+        typeof(Vehicles.Camera.VehicleCamera).Assembly,
+    ];
 
     public static World CreateWorld(CommandLine options, string dataDir)
     {
