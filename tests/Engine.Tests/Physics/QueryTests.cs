@@ -49,6 +49,24 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_onto_a_tilted_ramp_reports_the_ramps_surface()
+    {
+        using var t = new TestWorld();
+        GameObject ramp = null!;
+        t.Load("ramp", (w, s) =>
+        {
+            ramp = Box(w, s, "ramp", Vector3.Zero, new Vector3(4, 0.2f, 6));
+            ramp.Transform.LocalEulerAngles = new Vector3(-20, 0, 0);
+        });
+        t.Frames(1);
+
+        Assert.True(PhysicsOf(t.World).Raycast(new Vector3(0, 5, 1), -Vector3.UnitY, 10f, out var hit));
+
+        Assert.True(Vector3.Dot(hit.Normal, ramp.Transform.Up) > 0.999f, $"normal {hit.Normal}, ramp up {ramp.Transform.Up}");
+        Assert.True(hit.Point.Y > 0.3f, "the ramp rises towards +Z");
+    }
+
+    [Fact]
     public void A_swept_ball_stops_a_radius_short_of_the_wall()
     {
         using var t = Lane(out var car);

@@ -177,6 +177,38 @@ public class RigidbodyTests
         Assert.Equal(0f, body.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("ball", 0.3f)]
+    [InlineData("box scaled twice", 1f)]
+    [InlineData("box with its centre raised", 0.2f)]
+    public void A_dropped_body_comes_to_rest_on_its_collider(string shape, float restingHeight)
+    {
+        using var t = new TestWorld();
+        GameObject thing = null!;
+        t.Load("yard", (w, s) =>
+        {
+            Floor(w, s);
+            thing = w.CreateObject(shape, scene: s);
+            thing.Transform.Position = new Vector3(0, 2, 0);
+            switch (shape)
+            {
+                case "ball": thing.AddComponent(new SphereCollider { Radius = 0.3f }); break;
+                case "box scaled twice":
+                    thing.Transform.LocalScale = new Vector3(2);
+                    thing.AddComponent(new BoxCollider());
+                    break;
+                case "box with its centre raised": thing.AddComponent(new BoxCollider { Center = new Vector3(0, 0.3f, 0) }); break;
+                default: thing.AddComponent(new BoxCollider()); break;
+            }
+            Body(thing);
+        });
+
+        t.Seconds(3);
+
+        Assert.InRange(thing.Transform.Position.Y, restingHeight - 0.05f, restingHeight + 0.05f);
+    }
+
     [Fact]
     public void A_compound_body_rests_on_all_its_boxes()
     {
