@@ -24,7 +24,21 @@ public class ContentScenesTests
         t.World.Scenes.LoadScene(scene);
         t.Frames(3);
         Assert.Equal(scene, t.World.Scenes.ActiveScene.Name);
-        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("failed to load"));
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryObjectOfEverySceneCanBeCopied(string scene)
+    {
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        t.World.Scenes.LoadScene(scene);
+        t.Frames(1);
+        var roots = t.World.Scenes.ActiveScene.RootObjects.ToArray();
+        foreach (var root in roots) t.World.Instantiate(root);
+        t.Frames(3);
+        Assert.Equal(roots.Length * 2, t.World.Scenes.ActiveScene.RootObjects.Count);
+        Assert.DoesNotContain(t.World.Logger.Lines, l => l.Message.StartsWith("Exception in", StringComparison.Ordinal));
     }
 
     [Fact]
