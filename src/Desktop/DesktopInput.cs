@@ -14,10 +14,17 @@ internal static class DesktopInput
     public static void Read(World world)
     {
         var input = world.Input;
-        world.App.SetFocused(Raylib.IsWindowFocused());
+        var focused = Raylib.IsWindowFocused();
+        world.App.SetFocused(focused);
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!focused)
+        {
+            // Keys let go while another window had focus never report their release here.
+            input.ReleaseAll();
+            return;
+        }
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsGamepadAvailable(0))
         {
             input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

@@ -6,13 +6,26 @@ namespace Groundworks;
 /// <summary>What an exception that escaped the host leaves behind: a text file in the data folder, with the log's tail.</summary>
 public static class CrashReport
 {
+    /// <summary>Writes the report and returns its path; when the data folder itself is unusable, the report goes to the temp folder.</summary>
     public static string Write(string dataDir, Exception exception, World? world)
     {
         var name = $"crash-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt";
-        var path = Path.Combine(dataDir, name);
         var log = world?.Logger.Lines.TakeLast(200).Select(l => l.ToString()) ?? [];
         var text = string.Join('\n', new[] { $"Groundworks crashed at {DateTime.UtcNow:O}", "", exception.ToString(), "", "Last log lines:" }.Concat(log)) + "\n";
-        Directory.CreateDirectory(dataDir);
+        try
+        {
+            return WriteIn(dataDir, name, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return WriteIn(Path.GetTempPath(), name, text);
+        }
+    }
+
+    private static string WriteIn(string folder, string name, string text)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name);
         AtomicFile.WriteAllText(path, text);
         return path;
     }

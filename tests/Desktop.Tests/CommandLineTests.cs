@@ -74,4 +74,19 @@ public class CommandLineTests
         Assert.Contains("UnauthorizedAccessException", File.ReadAllText(report));
         Assert.Contains(report, result.Output);
     }
+
+    [Fact]
+    public void AnUnusableDataFolderStillGetsItsCrashReportWrittenSomewhere()
+    {
+        using var scratch = new TempFolder();
+        var notAFolder = scratch.File("taken");
+        File.WriteAllText(notAFolder, "");
+
+        var result = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", notAFolder]);
+
+        Assert.Equal(3, result.ExitCode);
+        var report = result.Output.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("A crash report was written to ")).Split(" to ")[1];
+        Assert.Contains("already exists", File.ReadAllText(report));
+        File.Delete(report);
+    }
 }
