@@ -65,6 +65,16 @@ public sealed class Rigidbody : Component
         set => centerOfMassOverride = value;
     }
 
+    /// <summary>
+    /// True while the centre of mass is worked out from the colliders; setting <see cref="CenterOfMass"/>
+    /// turns it off. Declared after it, so a copied body (a prefab instance) ends up as automatic as its original.
+    /// </summary>
+    public bool AutomaticCenterOfMass
+    {
+        get => centerOfMassOverride is null;
+        set => centerOfMassOverride = value ? null : centerOfMassOverride ?? ComputedCenterOfMass;
+    }
+
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body is { } b ? b.CenterPosition : Transform.TransformPoint(CenterOfMass);
 
@@ -85,9 +95,6 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingVelocityChange { get; private set; }
 
     internal Vector3 PendingAngularVelocityChange { get; private set; }
-
-    /// <summary>Goes back to the centre of mass worked out from the colliders.</summary>
-    public void ResetCenterOfMass() => centerOfMassOverride = null;
 
     public void WakeUp() => Body?.WakeUp();
 

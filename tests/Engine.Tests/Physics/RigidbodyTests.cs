@@ -173,8 +173,15 @@ public class RigidbodyTests
 
         body.CenterOfMass = new Vector3(0, -1, 0);
         t.Frames(1);
+        Assert.False(body.AutomaticCenterOfMass);
         Assert.Equal(-1f, body.WorldCenterOfMass.Y, 4);
         Assert.Equal(0f, body.Transform.Position.Y, 4);
+
+        body.Transform.GetChild(0)!.LocalPosition = new Vector3(0, 0, 6);
+        body.AutomaticCenterOfMass = true;
+        t.Frames(1);
+        Assert.Equal(new Vector3(0, 0, 2), body.CenterOfMass);
+        Assert.Equal(new Vector3(0, 0, 2), body.WorldCenterOfMass);
     }
 
     [Theory]
