@@ -54,7 +54,7 @@ public sealed class ContentFile
     public SceneLoadException Expected(JsonPath path, string what, JsonElement found) =>
         Error(path, $"expected {what}, found {Describe(found)}");
 
-    public static string Describe(JsonElement value)
+    private static string Describe(JsonElement value)
     {
         var raw = value.GetRawText();
         return raw.Length <= 40 ? raw : raw[..37] + "...";

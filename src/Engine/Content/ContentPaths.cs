@@ -8,9 +8,6 @@ public static class ContentPaths
     public const string Resources = "resources";
     public const string BuildList = "BuildList.json";
 
-    /// <summary>The content folder shipped next to the executable.</summary>
-    public static string BesideExecutable => Path.Combine(AppContext.BaseDirectory, "content");
-
     /// <summary>How errors name a file: from the content folder down, e.g. "content/scenes/Demo.json".</summary>
     public static string DisplayName(string contentRoot, string file) =>
         Path.Combine(Path.GetFileName(Path.TrimEndingDirectorySeparator(contentRoot)), Path.GetRelativePath(contentRoot, file)).Replace('\\', '/');

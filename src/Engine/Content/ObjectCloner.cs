@@ -41,7 +41,7 @@ internal sealed class ObjectCloner
             copies[component] = twin;
             pairs.Add((component, twin));
         }
-        foreach (var child in from.Children) CopyTree(child.GameObject, copy.Transform, pairs);
+        foreach (var child in from.Children.Where(c => !c.GameObject.IsDestroyed)) CopyTree(child.GameObject, copy.Transform, pairs);
         return copy;
     }
 

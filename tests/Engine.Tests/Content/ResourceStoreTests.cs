@@ -9,9 +9,11 @@ public class ResourceStoreTests
 {
     private static ContentFolder Folder() => new(
         ("resources/Notes.txt", "Mind the cones."),
+        ("resources/Sounds/broken.wav", "not a sound"),
         ("resources/Icons/cone.png", "not really a picture"),
         ("resources/Icons/cone.txt", "the cone's caption"),
         ("resources/CrossPromotion/Developers/Yard Games.xml", "<games/>"),
+        ("resources/CrossPromotion/Icons/Yard Games/com.yard.digger.png", "not really a picture"),
         ("resources/Sample.json", """{ "type": "SampleSettings", "Greeting": "hi", "Volume": 3 }"""),
         ("resources/Plain.json", """{ "just": "data" }"""),
         ("resources/Broken.json", """{ "type": "SampleSettings", "Volume": "loud" }"""),
@@ -33,6 +35,7 @@ public class ResourceStoreTests
         Assert.Equal("<games/>", store.LoadText("CrossPromotion/Developers/Yard Games"));
         Assert.Equal("""{ "just": "data" }""", store.LoadText("Plain"));
         Assert.Equal("Icons/cone", store.Load<Sprite>("Icons/cone")!.Path);
+        Assert.NotNull(store.Load<Sprite>("CrossPromotion/Icons/Yard Games/com.yard.digger")); // dots in the name are not an extension
         Assert.Equal("the cone's caption", store.LoadText("Icons/cone")); // one path, two kinds
         Assert.Equal(Path.Combine(folder.Root, "resources", "Icons", "cone.png"), store.FileOf<Sprite>("Icons/cone"));
 
@@ -53,6 +56,7 @@ public class ResourceStoreTests
     [InlineData("Broken", typeof(SampleSettings), "content/resources/Broken.json: $.Volume: expected a number, found \"loud\"")]
     [InlineData("Stranger", typeof(SampleSettings), "content/resources/Stranger.json: $.type: unknown settings type 'NoSuchSettings'")]
     [InlineData("Torn", typeof(SampleSettings), "content/resources/Torn.json: line 1, column")]
+    [InlineData("Sounds/broken", typeof(Groundworks.Engine.Audio.AudioClip), "can't be read")]
     public void MissingOrOtherKindGivesNullAndALogLine(string path, Type type, string logged)
     {
         using var folder = Folder();
