@@ -1,11 +1,13 @@
 using System.Numerics;
+using Groundworks.Engine.Logging;
 using Groundworks.Engine.Physics;
+using Groundworks.Engine.Tests.Content;
 
 namespace Groundworks.Engine.Tests.Physics;
 
 public class SceneFileTests
 {
-    private static string Fixtures => Path.Combine(Content.RepoPaths.Root, "tests", "Engine.Tests", "Physics", "Fixtures", "content");
+    private static string Fixtures => Path.Combine(Groundworks.Testing.RepoPaths.Root, "tests", "Engine.Tests", "Physics", "Fixtures", "content");
 
     [Fact]
     public void Colliders_and_bodies_from_a_scene_file_land_dig_and_report()
@@ -26,5 +28,18 @@ public class SceneFileTests
         Assert.Equal(new[] { "hit ground" }, crate.GetComponent<ContactLog>()!.Lines);
         Assert.Equal(new[] { "enter bucket" }, t.World.Find("pile")!.GetComponent<ContactLog>()!.Lines);
         Assert.Equal(new[] { "enter pile" }, excavator.GetComponent<ContactLog>()!.Lines);
+    }
+
+    [Fact]
+    public void A_weightless_body_in_a_scene_file_is_refused_by_path()
+    {
+        using var folder = new ContentFolder(("scenes/Bad.json", """{ "objects": [ { "components": [ { "type": "Rigidbody", "Mass": 0 } ] } ] }"""));
+        using var t = new TestWorld(contentPath: folder.Root);
+
+        t.World.Scenes.LoadScene("Bad");
+        t.Frames(1);
+
+        Assert.True(t.World.Logger.Contains("$.objects[0].components[0].Mass: Rigidbody refused the value: Mass must be positive.", LogLevel.Error),
+            string.Join("\n", t.World.Logger.Lines));
     }
 }
