@@ -5,7 +5,8 @@ public sealed class LogEvents : Component
 {
     private static LogEvents? instance;
 
-    public static LogEvents Instance => instance is { IsDestroyed: false } ? instance : instance = new GameObject(nameof(LogEvents)).AddComponent<LogEvents>();
+    public static LogEvents Instance =>
+        instance is { IsDestroyed: false } && instance.World == World.Current ? instance : instance = new GameObject(nameof(LogEvents)).AddComponent<LogEvents>();
 
     public void Event(string SceneName, string Identifier, string value) =>
         World.Logger.Info(SceneName + "=====" + Identifier + "======" + value);
