@@ -7,7 +7,7 @@ namespace Groundworks.Engine.Tests.Physics;
 public class ContactEventTests
 {
     [Fact]
-    public void A_box_falling_through_a_zone_onto_the_floor_reports_each_contact_once_to_both_sides()
+    public void ABoxFallingThroughAZoneOntoTheFloorReportsEachContactOnceToBothSides()
     {
         using var t = new TestWorld();
         ContactLog crate = null!, zone = null!, floor = null!;
@@ -31,7 +31,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void A_disabled_component_still_hears_contacts()
+    public void ADisabledComponentStillHearsContacts()
     {
         using var t = new TestWorld();
         ContactLog zone = null!;
@@ -51,7 +51,7 @@ public class ContactEventTests
 
     [Theory]
     [MemberData(nameof(SilentCases))]
-    public void Colliders_that_take_no_part_hear_nothing(string situation)
+    public void CollidersThatTakeNoPartHearNothing(string situation)
     {
         using var t = new TestWorld();
         ContactLog zone = null!, crate = null!;
@@ -74,7 +74,7 @@ public class ContactEventTests
     [Theory]
     [InlineData("deactivate")]
     [InlineData("destroy")]
-    public void Leaving_a_zone_by_deactivation_or_destruction_sends_no_exit(string how)
+    public void LeavingAZoneByDeactivationOrDestructionSendsNoExit(string how)
     {
         using var t = new TestWorld();
         ContactLog zone = null!;
@@ -100,7 +100,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void An_object_that_destroys_itself_on_its_first_contact_hears_no_more()
+    public void AnObjectThatDestroysItselfOnItsFirstContactHearsNoMore()
     {
         using var t = new TestWorld();
         ContactLog left = null!, right = null!;
@@ -122,7 +122,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void The_other_is_the_colliders_own_object_even_when_its_body_sits_on_a_parent()
+    public void TheOtherIsTheCollidersOwnObjectEvenWhenItsBodySitsOnAParent()
     {
         using var t = new TestWorld();
         ContactLog pile = null!, excavator = null!, bucket = null!;
@@ -151,7 +151,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void A_bucket_swung_on_its_arm_enters_and_leaves_the_pile()
+    public void ABucketSwungOnItsArmEntersAndLeavesThePile()
     {
         using var t = new TestWorld();
         ContactLog pile = null!;
@@ -175,7 +175,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void A_kinematic_arm_lowered_onto_a_static_rock_hits_it_each_time_it_comes_down()
+    public void AKinematicArmLoweredOntoAStaticRockHitsItEachTimeItComesDown()
     {
         using var t = new TestWorld();
         ContactLog rock = null!, drill = null!;
@@ -209,7 +209,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void A_handler_that_throws_is_logged_and_the_others_still_hear()
+    public void AHandlerThatThrowsIsLoggedAndTheOthersStillHear()
     {
         using var t = new TestWorld();
         ContactLog zone = null!;

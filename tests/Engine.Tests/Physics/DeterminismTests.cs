@@ -24,7 +24,7 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void Two_worlds_running_the_same_pile_end_bit_for_bit_alike()
+    public void TwoWorldsRunningTheSamePileEndBitForBitAlike()
     {
         var (a, cratesA) = Tumble();
         var (b, cratesB) = Tumble();

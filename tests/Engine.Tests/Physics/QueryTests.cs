@@ -34,7 +34,7 @@ public class QueryTests
 
     [Theory]
     [MemberData(nameof(Rays))]
-    public void A_ray_stops_at_the_nearest_collider_it_may_see(bool ignoreCar, bool includeTriggers, string? expected, float distance)
+    public void ARayStopsAtTheNearestColliderItMaySee(bool ignoreCar, bool includeTriggers, string? expected, float distance)
     {
         using var t = Lane(out var car);
         var physics = PhysicsOf(t.World);
@@ -49,7 +49,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_ray_onto_a_tilted_ramp_reports_the_ramps_surface()
+    public void ARayOntoATiltedRampReportsTheRampsSurface()
     {
         using var t = new TestWorld();
         GameObject ramp = null!;
@@ -67,7 +67,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_swept_ball_stops_a_radius_short_of_the_wall()
+    public void ASweptBallStopsARadiusShortOfTheWall()
     {
         using var t = Lane(out var car);
 
@@ -80,7 +80,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_ray_shorter_than_the_gap_misses_and_the_running_world_answers_through_the_facade()
+    public void ARayShorterThanTheGapMissesAndTheRunningWorldAnswersThroughTheFacade()
     {
         using var t = Lane(out var car);
 
@@ -90,7 +90,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void An_overlap_box_lists_what_it_touches_in_a_stable_order()
+    public void AnOverlapBoxListsWhatItTouchesInAStableOrder()
     {
         using var t = Lane(out _);
         var physics = PhysicsOf(t.World);

@@ -7,7 +7,7 @@ namespace Groundworks.Engine.Tests.Physics;
 public class RigidbodyTests
 {
     [Fact]
-    public void Writing_the_transform_teleports_the_body_and_keeps_its_velocity()
+    public void WritingTheTransformTeleportsTheBodyAndKeepsItsVelocity()
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -23,7 +23,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void The_kinematic_flag_freezes_and_releases_a_falling_body()
+    public void TheKinematicFlagFreezesAndReleasesAFallingBody()
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -43,7 +43,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_turned_by_its_transform_follows_the_turn()
+    public void AKinematicBodyTurnedByItsTransformFollowsTheTurn()
     {
         using var t = new TestWorld();
         Rigidbody arm = null!;
@@ -63,7 +63,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
+    public void AKinematicBodyMovedByItsTransformPushesADynamicOne()
     {
         using var t = new TestWorld();
         Rigidbody crate = null!;
@@ -96,7 +96,7 @@ public class RigidbodyTests
 
     [Theory]
     [MemberData(nameof(Pushes))]
-    public void Forces_change_the_velocity_in_the_step_they_are_added_for(ForceMode mode, float amount, int steps)
+    public void ForcesChangeTheVelocityInTheStepTheyAreAddedFor(ForceMode mode, float amount, int steps)
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -117,7 +117,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_force_off_centre_spins_the_body_and_point_velocities_include_the_spin()
+    public void AForceOffCentreSpinsTheBodyAndPointVelocitiesIncludeTheSpin()
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -137,7 +137,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_with_frozen_rotation_only_slides()
+    public void ABodyWithFrozenRotationOnlySlides()
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -156,7 +156,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void The_centre_of_mass_follows_the_solid_colliders_unless_set()
+    public void TheCentreOfMassFollowsTheSolidCollidersUnlessSet()
     {
         using var t = new TestWorld();
         Rigidbody body = null!;
@@ -189,7 +189,7 @@ public class RigidbodyTests
     [InlineData("ball", 0.3f)]
     [InlineData("box scaled twice", 1f)]
     [InlineData("box with its centre raised", 0.2f)]
-    public void A_dropped_body_comes_to_rest_on_its_collider(string shape, float restingHeight)
+    public void ADroppedBodyComesToRestOnItsCollider(string shape, float restingHeight)
     {
         using var t = new TestWorld();
         GameObject thing = null!;
@@ -217,7 +217,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_compound_body_rests_on_all_its_boxes()
+    public void ACompoundBodyRestsOnAllItsBoxes()
     {
         using var t = new TestWorld();
         GameObject dozer = null!;

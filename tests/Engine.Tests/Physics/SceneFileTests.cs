@@ -10,7 +10,7 @@ public class SceneFileTests
     private static string Fixtures => Path.Combine(Groundworks.Testing.RepoPaths.Root, "tests", "Engine.Tests", "Physics", "Fixtures", "content");
 
     [Fact]
-    public void Colliders_and_bodies_from_a_scene_file_land_dig_and_report()
+    public void CollidersAndBodiesFromASceneFileLandDigAndReport()
     {
         using var t = new TestWorld(contentPath: Fixtures);
         t.World.Scenes.LoadScene("Dig");
@@ -31,7 +31,7 @@ public class SceneFileTests
     }
 
     [Fact]
-    public void A_weightless_body_in_a_scene_file_is_refused_by_path()
+    public void AWeightlessBodyInASceneFileIsRefusedByPath()
     {
         using var folder = new ContentFolder(("scenes/Bad.json", """{ "objects": [ { "components": [ { "type": "Rigidbody", "Mass": 0 } ] } ] }"""));
         using var t = new TestWorld(contentPath: folder.Root);
