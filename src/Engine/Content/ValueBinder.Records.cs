@@ -30,7 +30,7 @@ internal static partial class ValueBinder
 
     /// <summary>Plain records: classes with a public parameterless constructor, or structs, that are neither components nor collections.</summary>
     public static bool IsRecord(Type type) =>
-        !type.IsAbstract && !type.IsInterface && !type.IsPrimitive && !type.IsPointer
+        type != typeof(object) && !type.IsAbstract && !type.IsInterface && !type.IsPrimitive && !type.IsPointer
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null)
         && !IsReferenceType(type)
         && !typeof(Delegate).IsAssignableFrom(type)
