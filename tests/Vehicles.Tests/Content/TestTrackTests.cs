@@ -3,6 +3,8 @@ using Groundworks.Engine.Audio;
 using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Driving;
 using Groundworks.Vehicles.Minimap;
+using Groundworks.Vehicles.Track;
+using Key = Groundworks.Engine.Input.Key;
 
 namespace Groundworks.Vehicles.Tests.Content;
 
@@ -66,5 +68,36 @@ public class TestTrackTests
         var map = t.World.FindObjectOfType<MinimapController>()!;
         Assert.NotNull(map.IconOf(player.GetComponent<MinimapMarker>()!));
         Assert.NotNull(map.IconOf(opponent.GetComponent<MinimapMarker>()!));
+    }
+
+    [Theory]
+    [InlineData("CarHatch")]
+    [InlineData("CarPickup")]
+    [InlineData("DumpTruck")]
+    [InlineData("Excavator")]
+    [InlineData("Bulldozer")]
+    [InlineData("RoadRoller")]
+    [InlineData("DrillingRig")]
+    public void EachMachineOnTheTrackDrivesAndTurnsWhenHandedTheControls(string name)
+    {
+        using var t = Track();
+        var cycler = t.World.FindObjectOfType<VehicleCycler>()!;
+        t.Frames(1);
+        var index = cycler.Vehicles.FindIndex(v => v.Name == name);
+        cycler.Select(index);
+        var vehicle = cycler.Vehicles[index];
+        t.Seconds(1f);
+        var heading = vehicle.Transform.Forward;
+
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(4f);
+        Assert.True(vehicle.ForwardSpeed > 0.5f * vehicle.TopSpeed, $"{name} only reached {vehicle.ForwardSpeed:F1} of {vehicle.TopSpeed} m/s");
+        // Turn away from the ramp in the middle of the row.
+        t.World.Input.SetKey(vehicle.Transform.Position.X < 0f ? Key.A : Key.D, true);
+        t.Seconds(2f);
+
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(heading, vehicle.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned > 15f, $"{name} turned only {turned:F1} degrees");
+        Assert.True(vehicle.Transform.Up.Y > 0.9f, $"{name} tipped over");
     }
 }
