@@ -11,6 +11,7 @@ public class SceneLoadErrorTests
         ("prefabs/Cone.json", """{ "components": [ { "type": "Loadout", "id": "body" } ] }"""),
         ("prefabs/Loop.json", """{ "children": [ { "prefab": "Loop" } ] }"""),
         ("prefabs/BadCone.json", """{ "components": [ { "type": "Loadout", "Speed": "fast" } ] }"""),
+        ("prefabs/Leaky.json", """{ "components": [ { "type": "Loadout", "Target": { "ref": "me" } } ] }"""),
     };
 
     /// <summary>One component on one object with id "me", holding <paramref name="fields"/>.</summary>
@@ -41,6 +42,7 @@ public class SceneLoadErrorTests
         { """{ "objects": [ { "prefab": "Ghost" } ] }""", "$.objects[0].prefab: no prefab 'Ghost' (content/prefabs/Ghost.json)" },
         { """{ "objects": [ { "prefab": "Loop" } ] }""", "content/prefabs/Loop.json: $.children[0].prefab: prefab 'Loop' contains itself (Loop > Loop)" },
         { """{ "objects": [ { "prefab": "BadCone" } ] }""", "content/prefabs/BadCone.json: $.components[0].Speed: expected a number" },
+        { """{ "objects": [ { "id": "me" }, { "prefab": "Leaky" } ] }""", "content/prefabs/Leaky.json: $.components[0].Target: no object or component with id 'me'" },
         { """{ "objects": [ { "prefab": "Cone", "overrides": { "nope": {} } } ] }""", "$.objects[0].overrides.nope: prefab 'Cone' has no object or component with id 'nope'" },
         { """{ "objects": [ { "prefab": "Cone", "overrides": { "body": { "Count": "many" } } } ] }""", "$.objects[0].overrides.body.Count: expected a number, found \"many\"" },
     };
