@@ -17,6 +17,8 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly RenderSnapshot snapshot = new();
 
+    private const string NoWindow = "Could not open a window: there is no display. Run under xvfb-run, or use --headless.";
+
     public DesktopHost(World world, DesktopOptions options)
     {
         this.world = world;
@@ -35,10 +37,15 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the frames run.</summary>
     public int Run()
     {
+        // raylib crashes the process, rather than failing, when it finds no display to open on.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+            throw new InvalidOperationException(NoWindow);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException(NoWindow);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
@@ -57,6 +64,9 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int Loop(SceneRenderer renderer)
     {

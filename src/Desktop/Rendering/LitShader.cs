@@ -28,13 +28,15 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         lit = Raylib.GetShaderLocation(Shader, "lit");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
     }
 
     public Shader Shader { get; }
 
-    public Raylib_cs.Material Material;
+    /// <summary>raylib's default material carrying this shader, for the instanced draws.</summary>
+    public Raylib_cs.Material Material { get; }
 
     /// <summary>Uniforms shared by every draw of one camera; positions and directions already in window axes.</summary>
     public void SetView(Lighting lighting, Vector3 direction, Vector3 eye, Engine.Core.Color sky, float density)
@@ -49,11 +51,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetLit(bool value) => Raylib.SetShaderValue(Shader, lit, value ? 1f : 0f, ShaderUniformDataType.Float);
 
-    public void Dispose()
-    {
-        Material.Shader = default;
-        Raylib.UnloadShader(Shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 
     private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 
