@@ -41,7 +41,7 @@ public static class Phases
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
         host.Run();
-        return FrameStats.Of(host.FrameTimes.Skip(WarmUpFrames).ToList());
+        return FrameStats.Of(host.FrameTimes.Skip(WarmUpFrames).ToList(), host.DrawCalls);
     }
 
     /// <summary>The same frame's meshes drawn by a bare raylib loop: instance data made once, one instanced draw per mesh.</summary>
@@ -79,6 +79,6 @@ public static class Phases
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
-        return FrameStats.Of(times);
+        return FrameStats.Of(times, groups.Length);
     }
 }

@@ -17,7 +17,7 @@ if (args is ["--phase", var phase])
         _ => throw new ArgumentException($"Unknown phase '{phase}'."),
     };
     var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-    Console.WriteLine("RESULT " + JsonSerializer.Serialize(new { phase, stats.Frames, stats.MeanMs, stats.P99Ms, PeakMb = peak }));
+    Console.WriteLine("RESULT " + JsonSerializer.Serialize(new { phase, stats.Frames, stats.MeanMs, stats.P99Ms, stats.DrawCalls, PeakMb = peak }));
     return 0;
 }
 
@@ -47,9 +47,9 @@ foreach (var name in new[] { "headless", "window", "bare" })
 
 double Get(string phase, string field) => results[phase].GetProperty(field).GetDouble();
 Console.WriteLine($"Demo scene + {BenchWorld.ExtraObjects} extra objects, 1280x720");
-Console.WriteLine($"{"",-22}{"mean ms",10}{"p99 ms",10}{"peak MB",10}");
+Console.WriteLine($"{"",-22}{"mean ms",10}{"p99 ms",10}{"peak MB",10}{"draws",8}");
 foreach (var (name, label) in new[] { ("headless", "headless (update)"), ("window", "window (update+draw)"), ("bare", "bare raylib instanced") })
-    Console.WriteLine($"{label,-22}{Get(name, "MeanMs"),10:0.000}{Get(name, "P99Ms"),10:0.000}{Get(name, "PeakMb"),10:0.0}");
+    Console.WriteLine($"{label,-22}{Get(name, "MeanMs"),10:0.000}{Get(name, "P99Ms"),10:0.000}{Get(name, "PeakMb"),10:0.0}{Get(name, "DrawCalls"),8}");
 var fps = 1000 / Get("headless", "MeanMs");
 var ratio = Get("window", "MeanMs") / Get("bare", "MeanMs");
 Console.WriteLine($"headless frames/s: {fps:0} (target >= 2000) {(fps >= 2000 ? "ok" : "MISSED")}");

@@ -31,6 +31,9 @@ public sealed class DesktopHost
 
     public FontService Fonts { get; }
 
+    /// <summary>Draw calls of the last frame's 3D pass: one per mesh and lighting mode, plus one per see-through object.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Frame times of the run in seconds (update + draw, as measured by the window).</summary>
     public List<double> FrameTimes { get; } = new();
 
@@ -88,6 +91,7 @@ public sealed class DesktopHost
             var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             renderer.Draw(snapshot, width, height);
+            DrawCalls = renderer.DrawCalls;
             DrawOverlays(width, height);
             if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
             Raylib.EndDrawing();

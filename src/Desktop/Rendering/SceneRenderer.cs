@@ -17,7 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<InstanceBatch> activeBatches = new();
     private readonly List<(float Distance, DrawItem Item)> transparent = new();
 
-    /// <summary>Draw calls issued last frame (benchmarks read it).</summary>
+    /// <summary>Draw calls issued last frame.</summary>
     public int DrawCalls { get; private set; }
 
     public void Draw(RenderSnapshot snapshot, int width, int height)
