@@ -1,9 +1,9 @@
-using Groundworks.Platform.Local;
+using Groundworks.Engine.Content;
 
 namespace Groundworks.Game.Ads;
 
 /// <summary>The "Ad ids" settings asset: the ad unit identifiers and the ad switches, authored with the game.</summary>
-public sealed class AdsIDS
+public sealed class AdsIDS : SettingsAsset
 {
     public const string databaseName = "Ad ids";
 
@@ -39,11 +39,12 @@ public sealed class AdsIDS
         }
     }
 
+    protected override void OnEnable() => instance = this;
+
     private static AdsIDS? Load(World world)
     {
-        var path = Path.Combine(world.Options.ContentPath ?? "content", "resources", databaseName + ".json");
-        var (ids, error) = SettingsReader.Read<AdsIDS>(path, _ => null);
-        if (error is not null) world.Logger.Error($"Ad ids: {error}; ads are off.");
-        return ids;
+        if (world.Resources.TryLoad(databaseName, typeof(AdsIDS), out var problem) is AdsIDS ids) return ids;
+        world.Logger.Error($"Ad ids: the settings asset '{databaseName}' {(problem == "not found" ? "is missing" : problem)}; ads are off.");
+        return null;
     }
 }

@@ -1,38 +1,40 @@
+using Groundworks.Engine.Content;
+
 namespace Groundworks.Platform.Local;
 
 /// <summary>How the local ad network behaves: how often it fills, how slowly, and which failures it injects.</summary>
-public sealed record HouseAdSettings
+public sealed class HouseAdSettings : SettingsAsset
 {
     public const string ResourceName = "House ads";
 
     /// <summary>Seed of the network's own randomness, so fills and failures repeat from run to run.</summary>
-    public int Seed { get; init; } = 7;
+    public int Seed { get; set; } = 7;
 
     /// <summary>Share of loads that fill, 0 to 1.</summary>
-    public double FillRate { get; init; } = 1;
+    public double FillRate { get; set; } = 1;
 
     /// <summary>Real seconds from a request to its completion.</summary>
-    public float LoadLatencySeconds { get; init; } = 0.5f;
+    public float LoadLatencySeconds { get; set; } = 0.5f;
 
     /// <summary>Share of loads that fail with an internal error, 0 to 1 (drawn before the fill).</summary>
-    public double LoadErrorRate { get; init; }
+    public double LoadErrorRate { get; set; }
 
     /// <summary>Share of shows that fail to open, 0 to 1.</summary>
-    public double ShowErrorRate { get; init; }
+    public double ShowErrorRate { get; set; }
 
     /// <summary>How long a rewarded ad must be watched before it pays and may be closed.</summary>
-    public float RewardedCountdownSeconds { get; init; } = 5;
+    public float RewardedCountdownSeconds { get; set; } = 5;
 
-    public double RewardAmount { get; init; } = 10;
+    public double RewardAmount { get; set; } = 10;
 
-    public string RewardType { get; init; } = "coins";
+    public string RewardType { get; set; } = "coins";
 
     /// <summary>What each impression reports as paid, in micros of <see cref="CurrencyCode"/>.</summary>
-    public long PaidValueMicros { get; init; } = 1500;
+    public long PaidValueMicros { get; set; } = 1500;
 
-    public string CurrencyCode { get; init; } = "USD";
+    public string CurrencyCode { get; set; } = "USD";
 
-    public List<HouseAdCreative> Creatives { get; init; } = new() { new HouseAdCreative() };
+    public List<HouseAdCreative> Creatives { get; set; } = new() { new HouseAdCreative() };
 
     /// <summary>The first fault, as a path and a reason, or null when the settings are usable.</summary>
     public string? Validate()

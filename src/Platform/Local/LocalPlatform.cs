@@ -1,3 +1,5 @@
+using Groundworks.Engine.Content;
+
 namespace Groundworks.Platform.Local;
 
 /// <summary>Builds the local stand-ins of the three SDKs for a world, from the settings packaged with the game.</summary>
@@ -5,10 +7,9 @@ public static class LocalPlatform
 {
     public static PlatformServices Create(World world)
     {
-        var folder = Path.Combine(world.Options.ContentPath ?? "content", "resources");
-        var (ads, adsError) = SettingsReader.Read<HouseAdSettings>(Path.Combine(folder, HouseAdSettings.ResourceName + ".json"), s => s.Validate());
+        var (ads, adsError) = Read<HouseAdSettings>(world, HouseAdSettings.ResourceName, s => s.Validate());
         if (adsError is not null) world.Logger.Error($"House ad network: {adsError}; ads are off.");
-        var (consent, consentError) = SettingsReader.Read<ConsentSettings>(Path.Combine(folder, ConsentSettings.ResourceName + ".json"), s => s.Validate());
+        var (consent, consentError) = Read<ConsentSettings>(world, ConsentSettings.ResourceName, s => s.Validate());
         if (consentError is not null) world.Logger.Warning($"Consent service: {consentError}; using the defaults.");
         return Create(world, ads, adsError, consent ?? new ConsentSettings(), new JsonlAnalyticsSink(Path.Combine(world.App.PersistentDataPath, JsonlAnalyticsSink.FileName)));
     }
@@ -22,5 +23,14 @@ public static class LocalPlatform
         {
             Views = new IWorldSystem[] { new Views.HouseAdView(world, network), new Views.ConsentDialogView(world, consentService) },
         };
+    }
+
+    /// <summary>A settings resource, or null with the reason: missing, broken (file and place named) or out of range.</summary>
+    private static (T? Settings, string? Error) Read<T>(World world, string path, Func<T, string?> validate) where T : SettingsAsset
+    {
+        var file = $"resources/{path}.json";
+        if (world.Resources.TryLoad(path, typeof(T), out var problem) is not T settings)
+            return (null, problem == "not found" ? $"{file} is missing" : problem?.Contains(file) == true ? problem : $"{file} {problem}");
+        return validate(settings) is { } fault ? (null, $"{file}: {fault}") : (settings, null);
     }
 }

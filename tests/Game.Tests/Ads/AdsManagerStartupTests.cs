@@ -99,7 +99,7 @@ public class AdsManagerStartupTests
     {
         using var ads = new AdsFixture(ids: null);
         ads.Test.Frames(2);
-        Assert.Contains(ads.Log, l => l.Level == LogLevel.Error && l.Message.StartsWith("Ad ids: settings file") && l.Message.EndsWith("ads are off."));
+        Assert.True(ads.Logged("Ad ids: the settings asset 'Ad ids' is missing; ads are off.", LogLevel.Error));
         Assert.Empty(ads.Requests.Requests);
         Assert.Equal(0, ads.Requests.Initializations);
 

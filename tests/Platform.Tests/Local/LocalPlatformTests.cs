@@ -7,11 +7,12 @@ namespace Groundworks.Platform.Tests.Local;
 public class LocalPlatformTests
 {
     [Theory]
-    [InlineData("{ \"FillRate\": \"lots\" }", "$.FillRate")]
-    [InlineData("{ \"FillRate\": 2 }", "FillRate: must be between 0 and 1")]
-    [InlineData("{ \"Creatives\": [ { \"Title\": \"\" } ] }", "Creatives[0].Title")]
-    [InlineData("{ \"Fill\": 1 }", "Fill")]
-    [InlineData("{ ", "malformed")]
+    [InlineData("{ \"type\": \"HouseAdSettings\", \"FillRate\": \"lots\" }", "$.FillRate")]
+    [InlineData("{ \"type\": \"HouseAdSettings\", \"FillRate\": 2 }", "FillRate: must be between 0 and 1")]
+    [InlineData("{ \"type\": \"HouseAdSettings\", \"Creatives\": [ { \"Title\": \"\" } ] }", "Creatives[0].Title")]
+    [InlineData("{ \"type\": \"HouseAdSettings\", \"Fill\": 1 }", "$.Fill")]
+    [InlineData("{ \"type\": \"AppSettings\" }", "not a HouseAdSettings")]
+    [InlineData("{ ", "House ads.json")]
     public void A_broken_ad_settings_file_is_named_and_turns_ads_off(string json, string fault)
     {
         using var content = new TempFolder();
