@@ -53,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         transparent.Clear();
         foreach (var item in snapshot.Items)
         {
-            if (item.Color.A <= 0) continue;
+            if (item.Color.A <= 0 || item.Mesh.TriangleCount == 0) continue;
             if (item.Color.A < 1) { transparent.Add((0, item)); continue; }
             if (!batches.TryGetValue((item.Mesh, item.Lit), out var batch))
                 batches[(item.Mesh, item.Lit)] = batch = new InstanceBatch(item.Mesh, item.Lit);
