@@ -22,7 +22,10 @@ public sealed class VehicleCamera : Component
     /// <summary>What to follow; when unset, the active object tagged "Player".</summary>
     public Transform? Target { get; set; }
 
-    /// <summary>The rig whose pose the top-down mode renders from; the chase mode ignores it.</summary>
+    /// <summary>
+    /// The rig whose pose the top-down mode renders from; the chase mode ignores it. Without one, a
+    /// camera the game has hung on the vehicle rides there, and a free one hovers above the vehicle.
+    /// </summary>
     public Transform? TopDownRig { get; set; }
 
     public float Distance { get; set; } = 7.5f;
@@ -61,6 +64,8 @@ public sealed class VehicleCamera : Component
     protected override void LateUpdate()
     {
         if (CurrentTarget is not { } target) return;
+        // Hung on the vehicle as its own overhead rig: ride along as the game placed it.
+        if (Mode == CameraMode.TopDown && TopDownRig is null && Transform.IsChildOf(target)) return;
         var (position, rotation) = WantedPose(target);
         if (!placed)
         {

@@ -115,4 +115,30 @@ public class VehicleCameraTests
         Assert.True(camera.Transform.Position.Z > -3.5f, $"camera inside the wall at z {camera.Transform.Position.Z:F2}");
         Assert.True(camera.Transform.Position.Y > camera.Clearance * 0.9f);
     }
+
+    [Fact]
+    public void CameraHungOnTheVehicleRidesWithItInTopDownAndEasesBackFromWhereItWasDetached()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        TestRigs.Controls(t.World, car.GameObject.Scene, car);
+
+        // As the game's camera button does: top-down, then hang the camera on the vehicle looking down.
+        camera.TopDownMode();
+        camera.Transform.SetParent(car.Transform);
+        camera.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var local = camera.Transform.LocalPosition;
+        t.World.Input.SetKey(Engine.Input.Key.W, true);
+        t.Seconds(2f);
+        Assert.True(Vector3.Distance(local, camera.Transform.LocalPosition) < 1e-4f, "the camera did not ride with the vehicle");
+
+        var detachedAt = camera.Transform.Position;
+        camera.Detach();
+        camera.ChaseMode();
+        Assert.Equal(detachedAt, camera.Transform.Position);
+        t.Frames(1);
+        Assert.True(Vector3.Distance(detachedAt, camera.Transform.Position) < 2f, "jumped when put back to chase");
+        t.Seconds(3f);
+        Assert.True(car.Transform.InverseTransformPoint(camera.Transform.Position).Z < -4f, "not back behind the vehicle");
+    }
 }

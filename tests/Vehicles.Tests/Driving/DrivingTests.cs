@@ -205,4 +205,24 @@ public class DrivingTests
         var moved = car.Transform.Position - start;
         Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f, $"moved {moved}");
     }
+
+    [Fact]
+    public void HigherRosterRatingsDriveFasterAndPullHarder()
+    {
+        (float After3s, float After12s) Run(int speed, int acceleration)
+        {
+            using var t = new TestWorld();
+            var car = CarOnFlat(t, c => c.ApplyRatings(speed, 50, acceleration));
+            t.World.Input.SetKey(Key.W, true);
+            t.Seconds(3f);
+            var early = car.ForwardSpeed;
+            t.Seconds(9f);
+            return (early, car.ForwardSpeed);
+        }
+        var slow = Run(speed: 30, acceleration: 20);
+        var quick = Run(speed: 90, acceleration: 95);
+
+        Assert.True(quick.After3s > slow.After3s * 1.5f, $"quick {quick.After3s:F1} against slow {slow.After3s:F1} m/s after 3 s");
+        Assert.True(quick.After12s > slow.After12s + 10f, $"quick {quick.After12s:F1} against slow {slow.After12s:F1} m/s flat out");
+    }
 }

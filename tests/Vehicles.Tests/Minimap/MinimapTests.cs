@@ -1,0 +1,48 @@
+using Groundworks.Engine.UI;
+using Groundworks.Vehicles.Minimap;
+
+namespace Groundworks.Vehicles.Tests.Minimap;
+
+public class MinimapTests
+{
+    [Fact]
+    public void MarkersShowNorthUpAtScaleAndLeaveWhenTheirMarkerOrTheMapIsSwitchedOff()
+    {
+        using var t = new TestWorld();
+        MinimapController map = null!;
+        MinimapMarker east = null!, north = null!;
+        t.Load("Map", (w, s) =>
+        {
+            var canvas = w.CreateObject("Canvas", scene: s);
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>().Stretch();
+            var display = w.CreateObject("Minimap", canvas.Transform);
+            display.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 300f));
+            map = (MinimapController)display.AddComponent(new MinimapController { WorldSize = 100f });
+            MinimapMarker Marker(string name, Vector3 at)
+            {
+                var obj = w.CreateObject(name, scene: s);
+                obj.Transform.Position = at;
+                return (MinimapMarker)obj.AddComponent(new MinimapMarker());
+            }
+            east = Marker("East", new Vector3(30f, 0f, 0f));
+            north = Marker("North", new Vector3(0f, 5f, 20f));
+            Marker("Far", new Vector3(500f, 0f, 0f));
+        });
+        t.Frames(1);
+
+        // 300 px across 100 m: 3 px a metre, +Z up the display.
+        Assert.Equal(new Vector2(90f, 0f), map.IconOf(east)!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(new Vector2(0f, 60f), map.IconOf(north)!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Null(map.IconOf(t.World.Find("Far")!.GetComponent<MinimapMarker>()!));
+
+        north.Enabled = false;
+        t.Frames(1);
+        Assert.Null(map.IconOf(north));
+        Assert.NotNull(map.IconOf(east));
+
+        map.Enabled = false;
+        t.Frames(1);
+        Assert.Null(map.IconOf(east));
+    }
+}
