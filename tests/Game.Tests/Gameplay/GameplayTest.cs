@@ -3,6 +3,7 @@ using Groundworks.Engine.Audio;
 using Groundworks.Engine.Logging;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.UI;
+using Groundworks.Game.Ads;
 using Groundworks.Platform;
 using Groundworks.Platform.Local;
 
@@ -27,6 +28,7 @@ public abstract class GameplayTest : GameStateTest
     protected GameplayTest()
     {
         ZRT_GameController.instance = null;
+        AdsManager.Instance = null;
         Services = PlatformServices.Install(World, LocalPlatform.Create(World, null, null, new ConsentSettings(), Analytics));
         World.Scenes.SetBuildList(Enum.GetNames<Scenes>());
         foreach (var name in new[] { nameof(Scenes.LevelSelection), nameof(Scenes.PlayerSelection), nameof(Scenes.MainMenu) })
