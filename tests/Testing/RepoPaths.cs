@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Groundworks.Testing;
 
 /// <summary>Folders of the source tree tests read: the game's content and test fixtures.</summary>
@@ -10,8 +12,13 @@ public static class RepoPaths
 
     private static string FindRoot()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Groundworks.slnx"))) return dir.FullName;
+        // The build output normally sits inside the tree; when it is put elsewhere, fall back to
+        // where this file was compiled from.
+        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(CompiledFrom()) ?? "" })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Groundworks.slnx"))) return dir.FullName;
         throw new DirectoryNotFoundException("The tests run outside the source tree.");
     }
+
+    private static string CompiledFrom([CallerFilePath] string path = "") => path;
 }
