@@ -14,6 +14,8 @@ public sealed class VehicleAiDriver : Component
     private int reached;
     private float stuckSeconds;
     private float reverseSeconds;
+    private float swerveSeconds;
+    private float escapeSide;
 
     public WaypointPath? Path { get; set; }
 
@@ -49,6 +51,8 @@ public sealed class VehicleAiDriver : Component
         reached = 0;
         stuckSeconds = 0f;
         reverseSeconds = 0f;
+        swerveSeconds = 0f;
+        escapeSide = 0f;
         if (Path is { Count: > 0 }) target = Path.Nearest(Transform.Position);
     }
 
@@ -63,17 +67,25 @@ public sealed class VehicleAiDriver : Component
         var heading = MathF.Atan2(local.X, local.Z);
         var steer = Math.Clamp(heading / (vehicle.MaxSteerAngle * MathF.PI / 180f), -1f, 1f);
 
+        // Getting unstuck is a three-point turn: back out on one lock, pull away on the other, so
+        // the nose swings the same way in both and each try starts further round the obstacle.
         if (reverseSeconds > 0f)
         {
             reverseSeconds -= step;
-            return new VehicleInput(0f, 1f, -steer, false);
+            if (reverseSeconds <= 0f) swerveSeconds = ReverseSeconds;
+            return new VehicleInput(0f, 1f, -escapeSide, false);
+        }
+        if (swerveSeconds > 0f)
+        {
+            swerveSeconds -= step;
+            return new VehicleInput(0.6f, 0f, escapeSide, false);
         }
 
         var desired = DesiredSpeed(path, vehicle, MathF.Abs(heading));
         var speed = vehicle.ForwardSpeed;
         var throttle = Math.Clamp((desired - speed) * 0.5f, 0f, 1f);
         var brake = speed > 0.5f ? Math.Clamp((speed - desired) * 0.25f, 0f, 1f) : 0f;
-        WatchForStuck(throttle, speed, step);
+        WatchForStuck(throttle, speed, steer, step);
         return new VehicleInput(throttle, brake, steer, false);
     }
 
@@ -117,11 +129,13 @@ public sealed class VehicleAiDriver : Component
         return Math.Clamp(1f - cos, 0f, 1f);
     }
 
-    private void WatchForStuck(float throttle, float speed, float step)
+    private void WatchForStuck(float throttle, float speed, float steer, float step)
     {
         stuckSeconds = throttle > 0.5f && MathF.Abs(speed) < 0.5f ? stuckSeconds + step : 0f;
         if (stuckSeconds < StuckSeconds) return;
         stuckSeconds = 0f;
         reverseSeconds = ReverseSeconds;
+        // Keep escaping to the same side, so repeated tries add up instead of undoing each other.
+        if (escapeSide == 0f) escapeSide = steer >= 0f ? 1f : -1f;
     }
 }

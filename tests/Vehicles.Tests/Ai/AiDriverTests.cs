@@ -1,3 +1,4 @@
+using Groundworks.Engine.Physics;
 using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Driving;
 using Groundworks.Vehicles.Tests.Rigs;
@@ -104,5 +105,26 @@ public class AiDriverTests
         t.RunUntil(() => ai.Finished, 40 * 60, "finished");
         t.RunUntil(() => car.Speed < 0.2f, 5 * 60, "stopped");
         Assert.True(WaypointPath.Flat(car.Transform.Position - path.Point(path.Count - 1)).Length() < 15f);
+    }
+
+    [Fact]
+    public void CarNosedIntoAWallBacksOutAndGetsRoundIt()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        VehicleAiDriver ai = null!;
+        t.Load("Wall", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            var wall = w.CreateObject("Wall", scene: s);
+            wall.Transform.Position = new Vector3(0f, 1f, 5f);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(5f, 2f, 1f) });
+            var path = (WaypointPath)w.CreateObject("Line", scene: s).AddComponent(new WaypointPath { Closed = false });
+            w.CreateObject("Beyond", path.Transform).Transform.Position = new Vector3(0f, 0f, 30f);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            ai = (VehicleAiDriver)car.GameObject.AddComponent(new VehicleAiDriver { Path = path });
+        });
+
+        t.RunUntil(() => ai.Finished, 40 * 60, "round the wall");
     }
 }
