@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using Groundworks.Engine.Logging;
+using Groundworks.Engine.UI;
+using Groundworks.Game.Ads;
+using Groundworks.Game.Consent;
+using Groundworks.Platform;
+using Groundworks.Platform.Local;
+
+namespace Groundworks.Game.Tests.Consent;
+
+/// <summary>The packaged launch scene, read from the repository's content folder.</summary>
+public class ConsentSceneTests
+{
+    private static string RepositoryContent([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+
+    [Fact]
+    public void The_launch_scene_shows_the_dialog_then_the_consent_form_and_keeps_the_ad_manager()
+    {
+        AdsManager.Instance = null;
+        AdsIDS.instance = null;
+        SaveData.Instance = null;
+        GameManager.Forget();
+        using var test = new TestWorld(contentPath: RepositoryContent());
+        var ui = new UiDriver(test);
+        test.World.Scenes.LoadScene("ConsentScene");
+        test.Frames(2);
+
+        Assert.DoesNotContain(test.World.Logger.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(test.World.Find("Dialog")!.ActiveInHierarchy);
+        Assert.True(AdsIDS.Instance!.TestAds);
+        Assert.Equal(test.World.Scenes.PersistentScene, AdsManager.Instance!.GameObject.Scene);
+
+        test.Seconds(1.5f);
+        var consent = (LocalConsentService)PlatformServices.For(test.World).Consent;
+        Assert.NotNull(consent.ShowingForm);
+        var form = test.World.GetSystem<Platform.Local.Views.ConsentDialogView>()!.DialogObject!;
+        ui.Click(form.GetComponentsInChildren<Button>().Single(b => b.Name == "Consent"));
+        test.Seconds(1);
+        Assert.Null(consent.ShowingForm);
+
+        ui.Click("Agree");
+        Assert.Equal(1, test.World.Prefs.GetInt(ZRT_ConsentScript.AgreedKey));
+        Assert.False(test.World.Find("Consent")!.Transform.Children[0].GameObject.ActiveSelf);
+    }
+}
