@@ -1,4 +1,5 @@
 using Groundworks.Engine.Physics;
+using Groundworks.Vehicles.Driving;
 
 namespace Groundworks.Vehicles.Camera;
 
@@ -30,10 +31,11 @@ public sealed class VehicleCamera : Component
 
     public float Distance { get; set; } = 7.5f;
 
-    public float Height { get; set; } = 3.2f;
+    /// <summary>Height of the chase camera above the vehicle's camera target.</summary>
+    public float Height { get; set; } = 2.4f;
 
-    /// <summary>Height above the vehicle's origin the chase camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.2f;
+    /// <summary>Height above the camera target the chase camera looks at.</summary>
+    public float LookHeight { get; set; } = 0.3f;
 
     /// <summary>Height of the top-down view when there is no rig.</summary>
     public float TopDownHeight { get; set; } = 24f;
@@ -83,13 +85,15 @@ public sealed class VehicleCamera : Component
     internal (Vector3 Position, Quaternion Rotation) WantedPose(Transform target)
     {
         var heading = Heading(target);
+        // A vehicle names the point to follow (its cab, its roof); anything else is followed by its origin.
+        var anchor = (target.GameObject.GetComponent<VehicleController>()?.CameraTarget ?? target).Position;
         if (Mode == CameraMode.TopDown)
         {
             if (TopDownRig is { } rig) return (rig.Position, rig.Rotation);
-            return (target.Position + Vector3.UnitY * TopDownHeight, LookRotation.Create(-Vector3.UnitY, heading));
+            return (anchor + Vector3.UnitY * TopDownHeight, LookRotation.Create(-Vector3.UnitY, heading));
         }
-        var focus = target.Position + Vector3.UnitY * LookHeight;
-        var wanted = target.Position - heading * Distance + Vector3.UnitY * Height;
+        var focus = anchor + Vector3.UnitY * LookHeight;
+        var wanted = anchor - heading * Distance + Vector3.UnitY * Height;
         wanted = KeepClear(focus, wanted, target.GameObject.GetComponentInParent<Rigidbody>());
         return (wanted, LookRotation.Create(focus - wanted, Vector3.UnitY));
     }

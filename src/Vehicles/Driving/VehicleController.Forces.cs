@@ -21,13 +21,10 @@ public sealed partial class VehicleController
         var (drive, brake) = parked ? (0f, 1f) : Pedals(input, forwardSpeed);
         var steerLock = Tracked ? 0f : SteerLock(forwardSpeed) * input.Steer;
         var grounded = 0;
-        var drivenGrounded = 0;
         foreach (var wheel in wheels)
         {
             Suspend(wheel, up, share, step);
-            if (!wheel.IsGrounded) continue;
-            grounded++;
-            if (wheel.Driven) drivenGrounded++;
+            if (wheel.IsGrounded) grounded++;
         }
         var drivenCount = wheels.Count(w => w.Driven);
         foreach (var wheel in wheels)
@@ -36,9 +33,9 @@ public sealed partial class VehicleController
             if (!wheel.IsGrounded) continue;
             var wheelDrive = wheel.Driven && drivenCount > 0 ? drive / drivenCount : 0f;
             var locked = input.Handbrake && wheel.Handbrake && !parked;
-            TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked, step);
+            TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked);
         }
-        if (Tracked && grounded > 0 && !parked) TurnTracks(input.Steer, forwardSpeed, step);
+        if (Tracked && grounded > 0 && !parked) TurnTracks(input.Steer, forwardSpeed);
     }
 
     /// <summary>Total drive force (N, negative backwards) and brake share 0..1 for the pedals at this speed.</summary>
@@ -98,7 +95,7 @@ public sealed partial class VehicleController
         Body!.AddForceAtPosition(up * force, mount);
     }
 
-    private void TyreForces(VehicleWheel wheel, float share, float drive, float brake, bool locked, float step)
+    private void TyreForces(VehicleWheel wheel, float share, float drive, float brake, bool locked)
     {
         var body = Body!;
         var normal = wheel.ContactNormal;
@@ -124,7 +121,7 @@ public sealed partial class VehicleController
         body.AddForceAtPosition(forward * total.X + right * total.Y, point);
     }
 
-    private void TurnTracks(float steer, float forwardSpeed, float step)
+    private void TurnTracks(float steer, float forwardSpeed)
     {
         var body = Body!;
         var up = Transform.Up;

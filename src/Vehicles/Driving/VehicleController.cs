@@ -71,10 +71,6 @@ public sealed partial class VehicleController : Component
 
     public float Speed => Body?.Velocity.Length() ?? 0f;
 
-    public bool IsFrozen => Body is null || Body.IsKinematic;
-
-    public bool IsGrounded => wheels.Any(w => w.IsGrounded);
-
     public void StartEngine() => EngineRunning = true;
 
     public void StopEngine() => EngineRunning = false;

@@ -48,7 +48,7 @@ public class VehicleCameraTests
         Assert.Equal(CameraMode.TopDown, camera.Mode);
         Assert.Equal(chase, camera.Transform.Position);
         t.Frames(1);
-        var overhead = car.Transform.Position + Vector3.UnitY * camera.TopDownHeight;
+        var overhead = car.CameraTarget!.Position + Vector3.UnitY * camera.TopDownHeight;
         Assert.True(Vector3.Distance(chase, camera.Transform.Position) < 0.2f * Vector3.Distance(chase, overhead), "jumped on the switch");
         t.Seconds(3f);
         Assert.True(Vector3.Distance(overhead, camera.Transform.Position) < 0.5f);
