@@ -14,7 +14,7 @@ public sealed class VehicleCamera : Component
 
     private bool placed;
 
-    /// <summary>The most recently started driving camera; kept after its scene ends.</summary>
+    /// <summary>The most recently woken or enabled driving camera; kept after its scene ends.</summary>
     public static VehicleCamera? Instance { get; private set; }
 
     /// <summary>The current mode; switching eases from where the camera is, so the switch frame's pose is unchanged.</summary>

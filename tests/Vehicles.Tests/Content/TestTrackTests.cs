@@ -100,4 +100,27 @@ public class TestTrackTests
         Assert.True(turned > 15f, $"{name} turned only {turned:F1} degrees");
         Assert.True(vehicle.Transform.Up.Y > 0.9f, $"{name} tipped over");
     }
+
+    [Fact]
+    public void DumpTruckTipsItsBedWhileRaiseIsHeldAndLowersItBack()
+    {
+        using var t = Track();
+        var cycler = t.World.FindObjectOfType<VehicleCycler>()!;
+        t.Frames(1);
+        cycler.Select(cycler.Vehicles.FindIndex(v => v.Name == "DumpTruck"));
+        var bed = t.World.FindWithTag("dumper")!;
+        var tipper = bed.GetComponentInParent<TippingBed>()!;
+        var restHeight = bed.Transform.Position.Y;
+
+        t.World.Input.SetKey(Key.R, true);
+        t.Seconds(3f);
+        Assert.Equal(tipper.MaxAngle, tipper.Angle);
+        Assert.True(bed.Transform.Position.Y > restHeight + 1f, "the bed's front did not rise");
+
+        t.World.Input.SetKey(Key.R, false);
+        t.World.Input.SetKey(Key.F, true);
+        t.Seconds(3f);
+        Assert.Equal(0f, tipper.Angle);
+        Assert.True(MathF.Abs(bed.Transform.Position.Y - restHeight) < 0.05f);
+    }
 }
