@@ -32,7 +32,7 @@ public sealed class ConsentDialogView : IWorldSystem
     {
         var root = OverlayWidgets.Canvas(world, "Consent form", SortOrder);
         OverlayWidgets.Backdrop(root, 0.7f);
-        var card = OverlayWidgets.Panel(root, "Card", UiPalette.Panel).GameObject;
+        var card = OverlayWidgets.Panel(root, "Card", OverlayWidgets.Ink).GameObject;
         card.GetComponent<RectTransform>()!.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 700));
         OverlayWidgets.Text(card, "Title", "Your privacy", Label.TitleSize, UiPalette.Primary, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(1000, 100)).Bold = true;
         OverlayWidgets.Text(card, "Text", "We and our partners use data from this device to show ads and to see how the game is played. Do you consent?",

@@ -16,7 +16,7 @@ internal sealed class FullScreenOverlay
         this.ad = ad;
         Root = OverlayWidgets.Canvas(world, $"House ad ({ad.Kind})", HouseAdView.FullScreenSortOrder);
         OverlayWidgets.Backdrop(Root, 0.85f);
-        var card = OverlayWidgets.Panel(Root, "Card", UiPalette.Panel);
+        var card = OverlayWidgets.Panel(Root, "Card", OverlayWidgets.Ink);
         card.GetComponent<RectTransform>()!.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 640));
         card.GameObject.AddComponent<Button>().OnClick.AddListener(ad.Click);
         var creative = ad.Creative!;
