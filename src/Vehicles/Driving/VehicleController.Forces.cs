@@ -109,7 +109,8 @@ public sealed partial class VehicleController
         var sliding = Vector3.Dot(Tracked ? body.Velocity : velocity, right);
         wheel.RollSpeed = locked ? 0f : rolling;
 
-        var lateral = -sliding * share * LateralStiffness * (locked ? 0.3f : 1f);
+        // A locked wheel slides: the handbrake lets the tail step out into a turn.
+        var lateral = -sliding * share * LateralStiffness * (locked ? 0.2f : 1f);
         var longitudinal = drive;
         var stopping = brake * share * BrakeDeceleration + (drive == 0f ? share * EngineBraking : 0f);
         longitudinal -= MathF.Sign(rolling) * MathF.Min(stopping, MathF.Abs(rolling) * share * BrakeSettleRate);

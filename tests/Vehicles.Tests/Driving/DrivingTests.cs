@@ -225,4 +225,28 @@ public class DrivingTests
         Assert.True(quick.After3s > slow.After3s * 1.5f, $"quick {quick.After3s:F1} against slow {slow.After3s:F1} m/s after 3 s");
         Assert.True(quick.After12s > slow.After12s + 10f, $"quick {quick.After12s:F1} against slow {slow.After12s:F1} m/s flat out");
     }
+
+    [Fact]
+    public void HandbrakeLocksTheRearWheelsAndSwingsTheTailInATurn()
+    {
+        float YawAfterTurn(bool handbrake)
+        {
+            using var t = new TestWorld();
+            var car = CarOnFlat(t);
+            var start = Yaw(car.Transform);
+            t.World.Input.SetKey(Key.W, true);
+            t.RunUntil(() => car.ForwardSpeed > 14f, 900, "up to speed");
+            t.World.Input.SetKey(Key.W, false);
+            t.World.Input.SetKey(Key.D, true);
+            t.World.Input.SetKey(Key.Space, handbrake);
+            t.Seconds(0.5f);
+            if (handbrake) Assert.All(car.Wheels.Where(w => w.Handbrake), w => Assert.Equal(0f, w.RollSpeed));
+            t.Seconds(0.5f);
+            return Yaw(car.Transform) - start;
+        }
+
+        var plain = YawAfterTurn(handbrake: false);
+        var drift = YawAfterTurn(handbrake: true);
+        Assert.True(drift > plain * 1.3f, $"handbrake turn {drift:F1} against {plain:F1} degrees");
+    }
 }

@@ -60,4 +60,26 @@ public class DrivingControlsTests
         Assert.True(faded.Speed < 0.2f);
         Assert.True(hidden.Speed < 0.2f);
     }
+
+    [Fact]
+    public void GamepadTriggersAndStickDriveThroughTheSameControls()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        t.Load("Pad", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            TestRigs.Controls(w, s, car);
+        });
+        t.Seconds(1f);
+        var input = t.World.Input;
+        input.GamepadAccelerate = 1f;
+        input.GamepadStick = new Vector2(-1f, 0f);
+        t.Seconds(2f);
+
+        Assert.True(car.ForwardSpeed > 4f);
+        Assert.True(car.Transform.Forward.X < -0.2f, "the stick did not steer left");
+        Assert.Equal(-1f, car.Controls!.Read().Steer);
+    }
 }
