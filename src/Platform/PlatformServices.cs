@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Groundworks.Platform.Ads;
 using Groundworks.Platform.Analytics;
 using Groundworks.Platform.Consent;
@@ -8,8 +9,10 @@ namespace Groundworks.Platform;
 /// The SDKs a world talks to. Installed once per world; when nothing was installed the first
 /// caller gets the local stand-ins, configured from the packaged settings.
 /// </summary>
-public sealed class PlatformServices : IWorldSystem
+public sealed class PlatformServices
 {
+    private static readonly ConditionalWeakTable<World, PlatformServices> Installed = new();
+
     public PlatformServices(IAdNetwork ads, IConsentService consent, IAnalytics analytics, ICrashReporting crashes)
     {
         Ads = ads;
@@ -30,17 +33,20 @@ public sealed class PlatformServices : IWorldSystem
     public IReadOnlyList<IWorldSystem> Views { get; init; } = Array.Empty<IWorldSystem>();
 
     public static PlatformServices For(World world) =>
-        world.GetSystem<PlatformServices>() ?? Install(world, Local.LocalPlatform.Create(world));
+        Installed.TryGetValue(world, out var services) ? services : Install(world, Local.LocalPlatform.Create(world));
 
-    /// <summary>Makes <paramref name="services"/> the world's SDKs; stand-ins that take part in the frame are added as systems.</summary>
+    /// <summary>Makes <paramref name="services"/> the world's SDKs; stand-ins and views that take part in the frame join it as systems.</summary>
     public static PlatformServices Install(World world, PlatformServices services)
     {
-        if (world.GetSystem<PlatformServices>() is not null)
+        if (!Installed.TryAdd(world, services))
             throw new InvalidOperationException("Platform services are already installed in this world.");
-        world.AddSystem(services);
-        foreach (var part in new object[] { services.Ads, services.Consent, services.Analytics, services.Crashes }.Distinct())
-            if (part is IWorldSystem system) world.AddSystem(system);
-        foreach (var view in services.Views) world.AddSystem(view);
+        // The first caller may be a button handler inside a frame pass: the systems join at the start of the next frame.
+        world.MainThread.Post(() =>
+        {
+            foreach (var part in new object[] { services.Ads, services.Consent, services.Analytics, services.Crashes }.Distinct())
+                if (part is IWorldSystem system) world.AddSystem(system);
+            foreach (var view in services.Views) world.AddSystem(view);
+        });
         return services;
     }
 }

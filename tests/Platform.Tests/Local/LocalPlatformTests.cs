@@ -1,4 +1,5 @@
 using Groundworks.Engine.Logging;
+using Groundworks.Engine.UI;
 using Groundworks.Platform.Ads;
 using Groundworks.Platform.Local;
 
@@ -37,6 +38,29 @@ public class LocalPlatformTests
         using var test = new TestWorld();
         Assert.Same(PlatformServices.For(test.World), PlatformServices.For(test.World));
         Assert.Throws<InvalidOperationException>(() => PlatformServices.Install(test.World, LocalPlatform.Create(test.World)));
+    }
+
+    [Fact]
+    public void The_first_use_may_come_from_a_button_inside_the_frame()
+    {
+        using var test = new TestWorld();
+        Button? button = null;
+        test.Load("Menu", (world, scene) =>
+        {
+            var canvas = world.CreateObject("Canvas", null, scene);
+            canvas.AddComponent<Canvas>();
+            var obj = world.CreateObject("Play", canvas.Transform);
+            obj.AddComponent<RectTransform>();
+            obj.AddComponent<Image>();
+            button = obj.AddComponent<Button>();
+        });
+        PlatformServices? services = null;
+        button!.OnClick.AddListener(() => services = PlatformServices.For(test.World));
+
+        new UiDriver(test).Click(button);
+        test.Frames(1);
+        Assert.NotNull(test.World.GetSystem<HouseAdNetwork>());
+        Assert.Same(services, PlatformServices.For(test.World));
     }
 
     private sealed class TempFolder : IDisposable
