@@ -141,4 +141,23 @@ public class VehicleCameraTests
         t.Seconds(3f);
         Assert.True(car.Transform.InverseTransformPoint(camera.Transform.Position).Z < -4f, "not back behind the vehicle");
     }
+
+    [Fact]
+    public void ChaseCameraStaysAboveABankRisingBehindTheVehicle()
+    {
+        using var t = new TestWorld();
+        GameObject bank = null!;
+        var (_, camera) = Setup(t, (w, s) =>
+        {
+            // A bank climbing away behind the car: the usual chase spot lies inside it.
+            bank = TestRigs.Ramp(w, s, 40f, startZ: -3f);
+            bank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * bank.Transform.Rotation;
+            bank.Transform.Position = new Vector3(-bank.Transform.Position.X, bank.Transform.Position.Y, -6f - bank.Transform.Position.Z);
+        });
+        t.Seconds(2f);
+
+        var p = camera.Transform.Position;
+        var surface = MathF.Max(0f, (-3f - p.Z) * MathF.Tan(40f * MathF.PI / 180f));
+        Assert.True(p.Y >= surface + camera.Clearance * 0.9f, $"camera at height {p.Y:F2} under a bank surface at {surface:F2}");
+    }
 }
