@@ -6,6 +6,7 @@ using Groundworks.Engine.UI;
 using Groundworks.Game.Ads;
 using Groundworks.Platform;
 using Groundworks.Platform.Local;
+using Groundworks.Vehicles.Minimap;
 
 namespace Groundworks.Game.Tests.Gameplay;
 
@@ -170,6 +171,7 @@ public abstract class GameplayTest : GameStateTest
             Minimap = Make("Minimap", active: false),
         };
         ui.GameOverText = ReasonText = LabelOn(reason);
+        ui.Minimap!.AddComponent(new MinimapController { Enabled = false });
 
         Levels = Enumerable.Range(1, TableSize).Select(number => PlainLevel(Make, number)).ToArray();
         foreach (var (number, setup) in levelSetups) setup(Levels[number - 1], scene);
@@ -206,6 +208,7 @@ public abstract class GameplayTest : GameStateTest
         vehicle.Tag = "Player";
         var holder = make(name + "Sounds", vehicle.Transform, true);
         make(name + "Engine", holder.Transform, true).AddComponent(new AudioSource { PlayOnAwake = false });
+        vehicle.AddComponent(new MinimapMarker { Enabled = false });
         return vehicle;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Engine.Logging;
+using Groundworks.Vehicles.Minimap;
 
 namespace Groundworks.Game.Tests.Gameplay;
 
@@ -31,6 +32,23 @@ public sealed class StartupTests : GameplayTest
         var active = watched.Where(name => Shown(World.Scenes.ActiveScene.RootObjects.SelectMany(r => r.SelfAndDescendants()).First(o => o.Name == name))).ToArray();
         Assert.Equal(shown.Order(), active.Order());
         Assert.Same(LevelBand.Of(level) == LevelBand.First || LevelBand.Of(level) == LevelBand.Third ? Vehicles[0] : SceneVehicle, Controller.player);
+    }
+
+    [Fact]
+    public void The_race_band_switches_the_minimap_on_and_marks_the_vehicle_or_says_there_is_none()
+    {
+        StartLevel(40);
+        Assert.True(Ui.Minimap!.GetComponent<MinimapController>()!.Enabled);
+        Assert.True(Vehicles[0].GetComponent<MinimapMarker>()!.Enabled);
+        Assert.False(SceneVehicle.GetComponent<MinimapMarker>()!.Enabled);
+
+        NoRoster = true;
+        ControllerSetup = _ => SceneVehicle.SetActive(false);
+        StartLevel(40);
+
+        Assert.True(Logged("No vehicle tagged Player for the minimap marker in the scene !", LogLevel.Error));
+        Assert.True(Ui.Minimap!.GetComponent<MinimapController>()!.Enabled);
+        Assert.Null(Controller.player);
     }
 
     [Fact]
