@@ -28,7 +28,6 @@ public sealed partial class ZRT_GameController
         if (AlreadyEnded(nameof(OnLevelCheck))) return;
         var state = GameManager.Instance;
         ObjectivesLeft = state.Objectives;
-        var hasObjectives = CurrentObjectives.Length > 0;
 
         // A loss reported through the facade is a loss even when no objective is open.
         if (state.IsLost)
@@ -42,14 +41,12 @@ public sealed partial class ZRT_GameController
         }
         if (state.Objectives >= 1)
         {
-            if (hasObjectives) ActivateFinishPoint();
-            else Log.Warning("No Objectives have been defined in the inspector !");
+            NextFinishPoint();
             return;
         }
 
         RecordEnd();
-        if (hasObjectives) ActivateFinishPoint();
-        else Log.Warning("No Objectives have been defined in the inspector !");
+        NextFinishPoint();
         if (CurrentLevelData?.GiveReward == true) GiveRewards();
         DisableAudio();
         PlayOnce(SFX_Elements.LevelCompleteSFX);
@@ -60,6 +57,13 @@ public sealed partial class ZRT_GameController
     {
         if (CurrentObjectives.Length >= 1) ActivateFinishPoint();
         if (isTimerEnabled) InvokeRepeating(nameof(GameTimer), 0f, 1f);
+    }
+
+    // Past the last objective this only hides the last finish point.
+    private void NextFinishPoint()
+    {
+        if (CurrentObjectives.Length > 0) ActivateFinishPoint();
+        else Log.Warning("No Objectives have been defined in the inspector !");
     }
 
     private void ActivateFinishPoint()
