@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Groundworks.Game.Tests.Gameplay;
+
+/// <summary>The packaged gameplay scene: its finish markers and hazards reach the controller through their trigger relays.</summary>
+public sealed class GamePlaySceneTests : GameStateTest
+{
+    private TestWorld Play(int level)
+    {
+        var play = new TestWorld(contentPath: RepoPaths.Content);
+        GameManager.Instance.CurrentLevel = level;
+        play.World.Scenes.LoadScene(nameof(Scenes.GamePlay));
+        play.Frames(3);
+        return play;
+    }
+
+    private static void DriveTo(TestWorld play, float x, float z)
+    {
+        play.World.FindWithTag("Player")!.Transform.Position = new Vector3(x, 0.1f, z);
+        play.Frames(10);
+    }
+
+    [Fact]
+    public void Driving_to_both_markers_of_the_last_level_shows_the_final_dialog()
+    {
+        using var play = Play(3);
+        var controller = ZRT_GameController.instance!;
+
+        DriveTo(play, -22, 40);
+        Assert.Equal((1, 2), (GameManager.Instance.Objectives, controller.FinishCount));
+        DriveTo(play, 22, 90);
+        play.Seconds(controller.GameWinDelay + 0.1f);
+
+        Assert.True(controller.Game_Elements.FinalComplete!.ActiveSelf);
+        Assert.False(GameManager.Instance.IsLost);
+    }
+
+    [Fact]
+    public void Driving_into_the_pond_fails_the_level_and_says_why()
+    {
+        using var play = Play(3);
+        var controller = ZRT_GameController.instance!;
+
+        DriveTo(play, 0, 40);
+        play.Seconds(controller.GameLooseDelay + 0.1f);
+
+        Assert.True(controller.Game_Elements.LevelFailed!.ActiveSelf);
+        Assert.Equal("The truck drove into the pond.", controller.Game_Elements.GameOverText!.Text);
+    }
+}
