@@ -19,6 +19,8 @@ public sealed partial class VehicleController
         var forwardSpeed = ForwardSpeed;
         var share = body.Mass / wheels.Count;
         var (drive, brake) = parked ? (0f, 1f) : Pedals(input, forwardSpeed);
+        // Tracks have no free axle to lock: their handbrake holds both sides.
+        if (Tracked && input.Handbrake) (drive, brake) = (0f, 1f);
         var steerLock = Tracked ? 0f : SteerLock(forwardSpeed) * input.Steer;
         var grounded = 0;
         foreach (var wheel in wheels)
