@@ -1,8 +1,8 @@
-using System.Runtime.CompilerServices;
 using Groundworks.Engine.Logging;
 using Groundworks.Engine.UI;
 using Groundworks.Game.Ads;
 using Groundworks.Game.Consent;
+using Groundworks.Game.Tests.Ads;
 using Groundworks.Platform;
 using Groundworks.Platform.Local;
 
@@ -11,9 +11,6 @@ namespace Groundworks.Game.Tests.Consent;
 /// <summary>The packaged launch scene, read from the repository's content folder.</summary>
 public class ConsentSceneTests
 {
-    private static string RepositoryContent([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
-
     [Fact]
     public void The_launch_scene_shows_the_dialog_then_the_consent_form_and_keeps_the_ad_manager()
     {
@@ -21,7 +18,7 @@ public class ConsentSceneTests
         AdsIDS.instance = null;
         SaveData.Instance = null;
         GameManager.Forget();
-        using var test = new TestWorld(contentPath: RepositoryContent());
+        using var test = new TestWorld(contentPath: PackagedContent.Folder);
         var ui = new UiDriver(test);
         test.World.Scenes.LoadScene("ConsentScene");
         test.Frames(2);
