@@ -86,6 +86,8 @@ public sealed class DrivingControls : Component
 
     protected override void Awake()
     {
+        // Content may switch the buttons off before it names them.
+        if (!buttonsEnabled) ButtonsEnabled = false;
         Wire(AccelerateButton, AcceleratePressed, AccelerateReleased);
         Wire(BrakeButton, BrakePressed, BrakeReleased);
         Wire(LeftButton, LeftPressed, LeftReleased);
