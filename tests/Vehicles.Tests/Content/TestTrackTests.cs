@@ -52,6 +52,20 @@ public class TestTrackTests
         Assert.NotNull(crush1.GetComponentInChildren<Engine.Rendering.AnimationPlayer>());
         Assert.True(Tagged("dumper2").GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the bucket has no trigger for sand");
         Assert.True(t.World.FindWithTag("dumper")!.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the dump truck's bed has no trigger");
+
+        // Turned as the arm controls turn them, each part moves the bucket the way its button says.
+        var bucket = Tagged("dumper2").Transform;
+        Vector3 After(string tag, Vector3 euler)
+        {
+            Tagged(tag).Transform.Rotate(euler);
+            var at = bucket.Position;
+            Tagged(tag).Transform.Rotate(-euler);
+            return at - bucket.Position;
+        }
+        Assert.True(After("crush2", new Vector3(0f, 0f, -10f)).Y > 0.3f, "boom 'up' did not raise the bucket");
+        Assert.True(After("dumper1", new Vector3(-10f, 0f, 0f)).Y > 0.1f, "stick 'up' did not raise the bucket");
+        var swing = After("crush1", new Vector3(0f, 30f, 0f));
+        Assert.True(swing.X > 0.5f && MathF.Abs(swing.Y) < 0.05f, "the upper body did not swing the arm right about the vertical");
     }
 
     [Fact]
