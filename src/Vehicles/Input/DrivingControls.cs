@@ -80,7 +80,7 @@ public sealed class DrivingControls : Component
             Held(brake, input, Key.Down, Key.S),
             Held(right, input, Key.Right, Key.D) - Held(left, input, Key.Left, Key.A),
             handbrake || input.GetKey(Key.Space));
-        var pad = new VehicleInput(input.GamepadAccelerate, input.GamepadBrake, input.GamepadStick.X, input.GamepadHandbrake);
+        var pad = new VehicleInput(Dead(input.GamepadAccelerate), Dead(input.GamepadBrake), Dead(input.GamepadStick.X), input.GamepadHandbrake);
         return keys.Combine(pad);
     }
 
@@ -117,6 +117,9 @@ public sealed class DrivingControls : Component
                 if (group.Enabled && (!group.Interactable || group.Alpha <= 0f)) return false;
         return true;
     }
+
+    // Worn sticks and triggers rest a little off zero; that must not creep the vehicle along.
+    private static float Dead(float axis) => MathF.Abs(axis) < 0.15f ? 0f : axis;
 
     private static float Held(bool button, InputState input, Key arrow, Key letter) =>
         button || input.GetKey(arrow) || input.GetKey(letter) ? 1f : 0f;
