@@ -44,10 +44,15 @@ public sealed class RewardManager : Component
     }
 
     /// <summary>Coins told as earned must be coins the player can spend, so they go to the saved balance too.</summary>
-    private static void AddToBalance(int coins)
+    private void AddToBalance(int coins)
     {
         Gameplay.ProgressStartup.EnsureLoaded();
-        SaveData.Instance!.Coins += coins;
+        if (SaveData.Instance is not { } save)
+        {
+            World.Logger.Error("RewardManager: there is no save record to add the reward coins to.");
+            return;
+        }
+        save.Coins += coins;
         ZRT_SaveLoad.SaveProgress();
     }
 

@@ -7,11 +7,18 @@ public static class LocalPlatform
 {
     public static PlatformServices Create(World world)
     {
+        var sink = new JsonlAnalyticsSink(Path.Combine(world.App.PersistentDataPath, JsonlAnalyticsSink.FileName));
+        if (world.Resources.Root is null)
+        {
+            // A world without content (a test) gets no house ads rather than a packaging error.
+            world.Logger.Info("House ad network: this world has no content; ads are off.");
+            return Create(world, null, "this world has no content", new ConsentSettings(), sink);
+        }
         var (ads, adsError) = Read<HouseAdSettings>(world, HouseAdSettings.ResourceName, s => s.Validate());
         if (adsError is not null) world.Logger.Error($"House ad network: {adsError}; ads are off.");
         var (consent, consentError) = Read<ConsentSettings>(world, ConsentSettings.ResourceName, s => s.Validate());
         if (consentError is not null) world.Logger.Warning($"Consent service: {consentError}; using the defaults.");
-        return Create(world, ads, adsError, consent ?? new ConsentSettings(), new JsonlAnalyticsSink(Path.Combine(world.App.PersistentDataPath, JsonlAnalyticsSink.FileName)));
+        return Create(world, ads, adsError, consent ?? new ConsentSettings(), sink);
     }
 
     /// <summary>The stand-ins with the screens that draw them.</summary>
