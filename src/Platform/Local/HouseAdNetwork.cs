@@ -36,8 +36,6 @@ public sealed class HouseAdNetwork : IAdNetwork, IWorldSystem
 
     public HouseAdSettings Settings { get; }
 
-    public bool IsInitialized { get; private set; }
-
     /// <summary>The full-screen ad covering the game, if any.</summary>
     public HouseFullScreenAd? Showing { get; private set; }
 
@@ -56,7 +54,6 @@ public sealed class HouseAdNetwork : IAdNetwork, IWorldSystem
 
     public void Initialize(Action<InitializationStatus> onComplete)
     {
-        IsInitialized = true;
         Post(() => onComplete(new InitializationStatus(unavailableReason is null)));
     }
 
