@@ -53,6 +53,8 @@ public class TestTrackTests
         Assert.True(Tagged("dumper2").GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the bucket has no trigger for sand");
         Assert.True(t.World.FindWithTag("dumper")!.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the dump truck's bed has no trigger");
 
+        Assert.All(excavator.Transform.Find("Sounds")!.GameObject.GetComponentsInChildren<AudioSource>(), s => Assert.NotNull(s.Clip));
+
         // Turned as the arm controls turn them, each part moves the bucket the way its button says.
         var bucket = Tagged("dumper2").Transform;
         Vector3 After(string tag, Vector3 euler)
