@@ -53,6 +53,7 @@ public class TestTrackTests
         Assert.True(Tagged("dumper2").GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the bucket has no trigger for sand");
         Assert.True(t.World.FindWithTag("dumper")!.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger, "the dump truck's bed has no trigger");
 
+        t.Frames(1); // the engine makes its hum when it starts
         Assert.All(excavator.Transform.Find("Sounds")!.GameObject.GetComponentsInChildren<AudioSource>(), s => Assert.NotNull(s.Clip));
 
         // Turned as the arm controls turn them, each part moves the bucket the way its button says.
