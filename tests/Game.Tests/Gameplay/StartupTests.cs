@@ -34,6 +34,20 @@ public sealed class StartupTests : GameplayTest
         Assert.Same(LevelBand.Of(level) == LevelBand.First || LevelBand.Of(level) == LevelBand.Third ? Vehicles[0] : SceneVehicle, Controller.player);
     }
 
+    [Theory]
+    [InlineData(21)]
+    [InlineData(56)]
+    public void Without_a_roster_the_bands_with_their_own_vehicle_still_find_it(int level)
+    {
+        NoRoster = true;
+
+        StartLevel(level);
+
+        Assert.Same(SceneVehicle, Controller.player);
+        Assert.True(Shown(SceneVehicle));
+        Assert.DoesNotContain(Lines, l => l.Message.StartsWith("Exception in", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_race_band_switches_the_minimap_on_and_marks_the_vehicle_or_says_there_is_none()
     {
