@@ -38,7 +38,7 @@ public sealed class ConsentDialogView : IWorldSystem
         OverlayWidgets.Text(card, "Text", "We and our partners use data from this device to show ads and to see how the game is played. Do you consent?",
             Label.BodySize, UiPalette.Text, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1040, 220));
         OverlayWidgets.Button(card, "Consent", "Consent", UiPalette.Primary, new Vector2(0.5f, 0), new Vector2(-260, 110), new Vector2(440, 110), form.Consent);
-        OverlayWidgets.Button(card, "Do not consent", "Do not consent", OverlayWidgets.Ink, new Vector2(0.5f, 0), new Vector2(260, 110), new Vector2(440, 110), form.DoNotConsent);
+        OverlayWidgets.Button(card, "Do not consent", "Do not consent", UiPalette.Text, new Vector2(0.5f, 0), new Vector2(260, 110), new Vector2(440, 110), form.DoNotConsent);
         OverlayWidgets.Button(card, "Close", "X", UiPalette.Primary, new Vector2(1, 1), new Vector2(-30, -30), new Vector2(90, 90), form.Close);
         return root;
     }

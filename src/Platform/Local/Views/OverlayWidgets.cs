@@ -45,13 +45,15 @@ internal static class OverlayWidgets
         return label;
     }
 
+    private static bool IsLight(Color color) => 0.3f * color.R + 0.6f * color.G + 0.1f * color.B > 0.5f;
+
     public static Button Button(GameObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var image = Panel(parent, name, color);
         image.GetComponent<RectTransform>()!.Place(anchor, position, size);
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        Text(image.GameObject, "Label", text, Label.BodySize, color == UiPalette.Primary ? Ink : UiPalette.Text, new Vector2(0.5f), Vector2.Zero, size).Bold = true;
+        Text(image.GameObject, "Label", text, Label.BodySize, IsLight(color) ? Ink : UiPalette.Text, new Vector2(0.5f), Vector2.Zero, size).Bold = true;
         return button;
     }
 }
