@@ -2,21 +2,25 @@ using System.Diagnostics;
 using Groundworks;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Ui;
+using Groundworks.Game.Gameplay;
 
+var usage = CommandLine.Usage + Environment.NewLine + GameStartOptions.Usage;
 CommandLine options;
+GameStartOptions start;
 try
 {
-    options = CommandLine.Parse(args);
+    (start, var others) = GameStartOptions.Extract(args);
+    options = CommandLine.Parse(others);
 }
 catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine(usage);
     return 2;
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(usage);
     return 0;
 }
 
@@ -25,6 +29,7 @@ World? world = null;
 try
 {
     world = GameSetup.CreateWorld(options, dataDir);
+    start.Apply(world);
     if (options.ListScenes)
     {
         for (var i = 0; i < world.Scenes.BuildList.Count; i++) Console.WriteLine($"{i} {world.Scenes.BuildList[i]}");
