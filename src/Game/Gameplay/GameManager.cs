@@ -4,7 +4,7 @@ namespace Groundworks.Game.Gameplay;
 /// The game state carried across scenes: which level and vehicle were chosen, how many objectives
 /// are open and whether the level was lost. One instance for the whole process.
 /// </summary>
-public sealed class GameManager
+public sealed partial class GameManager
 {
     /// <summary>The status of a lost level; only this exact text counts as lost.</summary>
     public const string Loose = "Loose";

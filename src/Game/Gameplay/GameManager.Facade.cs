@@ -3,45 +3,45 @@ using Groundworks.Engine.Logging;
 namespace Groundworks.Game.Gameplay;
 
 /// <summary>
-/// The gameplay facade of the game state: any component reports progress through
-/// <c>GameManager.Instance</c>, and the report goes on to the loaded scene's controller.
+/// The gameplay facade: any component reports progress through <c>GameManager.Instance</c>, and
+/// the report goes on to the loaded scene's controller.
 /// </summary>
-public static class GameplayFacade
+public sealed partial class GameManager
 {
     private const string ControllerTag = "GameController";
 
     /// <summary>One objective done: lowers the open count, then runs the controller's objective check.</summary>
-    public static void TaskComplete(this GameManager state)
+    public void TaskComplete()
     {
         if (IgnoredInFreeMode(nameof(TaskComplete))) return;
-        if (state.Objectives >= 1) state.Objectives--;
+        if (Objectives >= 1) Objectives--;
         FindController()?.OnLevelCheck(0);
     }
 
     /// <summary>The level is lost for the reason at <paramref name="reasonIndex"/> (0 is the time-out); only the first loss counts.</summary>
-    public static void GameLoose(this GameManager state, int reasonIndex)
+    public void GameLoose(int reasonIndex)
     {
         if (IgnoredInFreeMode(nameof(GameLoose))) return;
-        if (state.IsLost)
+        if (IsLost)
         {
             Log.Warning("Game loose being called multiple times !");
             return;
         }
-        state.GameStatus = GameManager.Loose;
+        GameStatus = Loose;
         FindController()?.OnLevelCheck(reasonIndex);
     }
 
-    public static void PauseTimer(this GameManager state)
+    public void PauseTimer()
     {
         if (FindController() is { } controller) controller.TimerPaused = true;
     }
 
-    public static void ResumeTimer(this GameManager state)
+    public void ResumeTimer()
     {
         if (FindController() is { } controller) controller.TimerPaused = false;
     }
 
-    public static void SwitchPlayer(this GameManager state, int index, bool active) => FindController()?.SwitchPlayer(index, active);
+    public void SwitchPlayer(int index, bool active) => FindController()?.SwitchPlayer(index, active);
 
     // Looked up afresh on every call: the controller belongs to whichever gameplay scene is loaded.
     private static ZRT_GameController? FindController() =>
