@@ -59,6 +59,7 @@ public sealed class CoroutineRunner
         foreach (var coroutine in running.ToArray())
         {
             if (coroutine.IsDone) continue;
+            if (coroutine.Owner.IsDestroyed) { Finish(coroutine); continue; } // marked this frame: torn down at its end
             if (coroutine.WaitStart.Frame >= world.Time.FrameCount) continue; // never twice in the frame it waited
             if (IsWaiting(coroutine)) continue;
             Advance(coroutine);

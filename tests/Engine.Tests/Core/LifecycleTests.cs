@@ -146,6 +146,31 @@ public class LifecycleTests
         Assert.Single(reported);
     }
 
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("LateUpdate")]
+    [InlineData("coroutine")]
+    [InlineData("Explode")]
+    public void AnExceptionInAnyCallbackReachesTheCrashHookAndTheGameGoesOn(string callback)
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var reported = new List<Exception>();
+        t.World.ComponentException += reported.Add;
+        t.Load("S", (w, s) =>
+        {
+            w.CreateObject("bad", scene: s).AddComponent(new FailsIn { Callback = callback });
+            AddProbe(w.CreateObject("good", scene: s), journal, "g");
+        });
+        t.Frames(3);
+        Assert.True(t.World.Logger.Contains($"Exception in bad (FailsIn).{callback}", Groundworks.Engine.Logging.LogLevel.Error), callback);
+        Assert.NotEmpty(reported);
+        Assert.All(reported, e => Assert.IsType<InvalidOperationException>(e));
+        Assert.Equal(3, journal.Count(e => e == "g.Update"));
+    }
+
     [Fact]
     public void SurvivingObjectsKeepTheirSubtreeAcrossLoads()
     {
@@ -178,6 +203,37 @@ public class LifecycleTests
         protected internal override void Update()
         {
             if (Armed && Victim is not null) World.Destroy(Victim);
+        }
+    }
+
+    private sealed class FailsIn : Component
+    {
+        public string Callback { get; init; } = "";
+
+        protected internal override void Awake() => FailIf("Awake");
+
+        protected internal override void Start()
+        {
+            FailIf("Start");
+            if (Callback == "coroutine") StartCoroutine(FailAfterAFrame());
+            if (Callback == nameof(Explode)) Invoke(nameof(Explode), 0f);
+        }
+
+        protected internal override void FixedUpdate() => FailIf("FixedUpdate");
+
+        protected internal override void LateUpdate() => FailIf("LateUpdate");
+
+        public void Explode() => throw new InvalidOperationException("boom");
+
+        private void FailIf(string name)
+        {
+            if (Callback == name) throw new InvalidOperationException("boom");
+        }
+
+        private System.Collections.IEnumerator FailAfterAFrame()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
         }
     }
 

@@ -74,6 +74,21 @@ public class TimedSequenceTests
         Assert.DoesNotContain(host.Journal, e => e.StartsWith("resumed"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingTheObjectOrTheComponentStopsItsSequencesWithinTheFrame(bool wholeObject)
+    {
+        var (t, host) = Setup();
+        using var _ = t;
+        host.StartCoroutine(Steps(host.Journal, null, t.World));
+        if (wholeObject) t.World.Destroy(host.GameObject);
+        else t.World.Destroy(host);
+        t.Frames(2);
+        Assert.DoesNotContain(host.Journal, e => e.StartsWith("resumed"));
+        Assert.Equal(0, t.World.Coroutines.Count);
+    }
+
     [Fact]
     public void StartingOnAnInactiveObjectIsRefusedWithALogLine()
     {
