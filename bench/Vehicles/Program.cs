@@ -29,4 +29,5 @@ Console.WriteLine($"Physics + {DrivingYard.Opponents + 1} vehicles ({DrivingYard
 Console.WriteLine($"autopilot laps completed: {laps}");
 Console.WriteLine($"mean {mean:0.000} ms, p99 {p99:0.000} ms (target p99 <= 2 ms) {(p99 <= 2.0 ? "ok" : "MISSED")}");
 try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-return 0;
+if (laps == 0) Console.Error.WriteLine("The autopilots never completed a lap: the yard did not load or the cars sat still.");
+return laps > 0 ? 0 : 1;
