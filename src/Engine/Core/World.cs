@@ -141,7 +141,7 @@ public sealed partial class World
     public void ReportException(Component? component, string callback, Exception exception)
     {
         if (exception is TargetInvocationException { InnerException: { } inner }) exception = inner;
-        var where = component is null ? callback : $"{component.GameObject.Name} ({component.GetType().Name}).{callback}";
+        var where = component is null ? callback : $"{component}.{callback}";
         Logger.Error($"Exception in {where}: {exception}");
         ComponentException?.Invoke(exception);
     }

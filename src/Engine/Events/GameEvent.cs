@@ -27,7 +27,7 @@ public sealed class GameEvent
         foreach (var listener in listeners.ToArray())
         {
             try { listener(); }
-            catch (Exception e) { World.Current?.ReportException(null, "event handler", e); }
+            catch (Exception e) { World.Current?.ReportException(listener.Target as Component, HandlerName(listener), e); }
         }
     }
 
@@ -60,6 +60,10 @@ public sealed class GameEvent
             world?.ReportException(receiver as Component, binding.Method, e);
         }
     }
+
+    /// <summary>A handler's own method name; compiler-made names of lambdas read as "event handler".</summary>
+    private static string HandlerName(Action listener) =>
+        listener.Method.Name.StartsWith('<') ? "event handler" : listener.Method.Name;
 
     /// <summary>Finds a component by simple or full type name, disabled ones included.</summary>
     public static Component? FindComponent(GameObject target, string typeName) =>

@@ -14,6 +14,8 @@ public class ButtonPointerTests
         public List<string> Calls { get; } = new();
 
         public void Note(string text) => Calls.Add(text);
+
+        public void Fail() => throw new InvalidOperationException("boom");
     }
 
     public static TheoryData<string, string, string, string[]> Gestures => new()
@@ -109,6 +111,30 @@ public class ButtonPointerTests
         ui.Release();
 
         Assert.Equal(new[] { "Go press", "Go release" }, calls);
+    }
+
+    [Fact]
+    public void AClickHandlerThatThrowsIsReportedNamingItsComponentAndTheOtherHandlersStillRun()
+    {
+        using var t = new TestWorld();
+        Button go = null!;
+        Recorder recorder = null!;
+        t.Load("ui", (w, s) =>
+        {
+            go = UiFixture.Button(UiFixture.Canvas(w, s), "Go");
+            recorder = w.CreateObject("Recorder", null, s).AddComponent<Recorder>();
+        });
+        var reported = new List<Exception>();
+        t.World.ComponentException += reported.Add;
+        go.OnClick.Bindings.Add(new EventBinding { Target = recorder.GameObject, ComponentType = "Recorder", Method = "Fail" });
+        go.OnClick.AddListener(recorder.Fail);
+        go.OnClick.AddListener(() => recorder.Note("after"));
+
+        new UiDriver(t).Click(go);
+
+        Assert.Equal(new[] { "after" }, recorder.Calls);
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(2, t.World.Logger.Lines.Count(l => l.Message.StartsWith("Exception in Recorder (Recorder).Fail", StringComparison.Ordinal)));
     }
 
     [Fact]
