@@ -37,6 +37,7 @@ public class CommandLineTests
         var written = File.ReadAllText(log);
         Assert.Contains($"Loaded scene '{Demo}'", written);
         Assert.Contains("Stopped after 300 frames (5.00 s)", written);
+        Assert.Contains($"Loaded scene '{Demo}'", result.Output); // the console gets the same lines
     }
 
     [Fact]
