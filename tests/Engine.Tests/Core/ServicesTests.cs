@@ -26,6 +26,29 @@ public class ServicesTests
         Assert.True(second.World.Prefs.HasKey("volume"));
     }
 
+    [Fact]
+    public void PreferencesChangedAfterTheLastFrameAreSavedOnQuitLeavingOnlyTheFile()
+    {
+        using var first = new TestWorld();
+        first.World.Prefs.SetInt("Coins", 40);
+        first.World.Shutdown();
+
+        Assert.Equal(new[] { Preferences.FileName }, Directory.GetFiles(first.DataPath).Select(Path.GetFileName));
+        using var second = new TestWorld(dataPath: first.DataPath);
+        Assert.Equal(40, second.World.Prefs.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(7, 7, true)]
+    [InlineData(7, 8, false)]
+    public void RandomnessRepeatsForTheSameSeed(int seedA, int seedB, bool same)
+    {
+        using var a = new TestWorld(seed: seedA);
+        using var b = new TestWorld(seed: seedB);
+        int[] Draw(World w) => Enumerable.Range(0, 8).Select(_ => w.Random.Range(0, 1000)).ToArray();
+        Assert.Equal(same, Draw(a.World).SequenceEqual(Draw(b.World)));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
