@@ -114,6 +114,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AnObjectMarkedForDestructionEarlierInTheFrameGetsNoMoreUpdates()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var killer = new Killer();
+        t.Load("S", (w, s) =>
+        {
+            w.CreateObject("killer", scene: s).AddComponent(killer);
+            killer.Victim = w.CreateObject("victim", scene: s);
+            AddProbe(killer.Victim, journal, "v");
+        });
+        t.Frames(1);
+        journal.Clear();
+
+        killer.Armed = true;
+        t.Frames(1);
+        Assert.Equal(new[] { "v.OnDisable", "v.OnDestroy" }, journal);
+    }
+
+    [Fact]
     public void ObjectDestroyedInAwakeNeverStarts()
     {
         using var t = new TestWorld();
