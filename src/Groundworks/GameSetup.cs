@@ -31,11 +31,14 @@ public static class GameSetup
         });
     }
 
+    /// <summary>Where a run starts when no scene is named: the consent flow, which then moves on to the splash.</summary>
+    public const string LaunchScene = "ConsentScene";
+
     /// <summary>Asks for the starting scene; false (with a log line) when there is none to load.</summary>
     public static bool LoadFirstScene(World world, string? name)
     {
         var scenes = world.Scenes;
-        var first = name ?? scenes.NameOf(0);
+        var first = name ?? (scenes.CanLoad(LaunchScene) ? LaunchScene : scenes.NameOf(0));
         if (first is null)
         {
             world.Logger.Warning($"No scene found in '{ContentPath}': the build list is empty.");

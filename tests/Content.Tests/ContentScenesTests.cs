@@ -42,11 +42,20 @@ public class ContentScenesTests
     }
 
     [Fact]
-    public void TheBuildListNamesSceneFilesAndTheAppSettingsAreRead()
+    public void TheBuildListFollowsTheSceneNumberingAndListsEverySceneFile()
     {
         using var t = new TestWorld(contentPath: RepoPaths.Content);
-        Assert.Contains("Demo", t.World.Scenes.BuildList);
-        Assert.All(t.World.Scenes.BuildList, name => Assert.True(t.World.Scenes.CanLoad(name), name));
+        var list = t.World.Scenes.BuildList;
+        foreach (var scene in Enum.GetValues<Groundworks.Game.Gameplay.Scenes>())
+            Assert.Equal(scene.ToString(), list[(int)scene]);
+        Assert.Equal(5, t.World.Scenes.BuildIndexOf("ConsentScene"));
+        Assert.All(t.World.Content!.SceneNames(), name => Assert.Contains(name, list));
+    }
+
+    [Fact]
+    public void TheAppSettingsAreRead()
+    {
+        using var t = new TestWorld(contentPath: RepoPaths.Content);
         Assert.StartsWith("https://", t.World.App.PrivacyPage);
         Assert.DoesNotContain(t.World.Logger.Lines, l => l.Level != LogLevel.Info);
     }

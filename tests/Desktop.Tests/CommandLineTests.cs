@@ -51,6 +51,17 @@ public class CommandLineTests
         Assert.NotEmpty(lines);
         Assert.All(lines.Select((line, i) => (line, i)), p => Assert.StartsWith($"{p.i} ", p.line));
         Assert.Contains(lines, l => l.EndsWith($" {Demo}"));
+        Assert.Contains("5 ConsentScene", lines);
+    }
+
+    [Fact]
+    public void WithoutASceneNamedARunStartsWithTheConsentFlow()
+    {
+        using var data = new TempFolder();
+        var result = GameProcess.Run(["--headless", "--frames", "2", "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.Contains("Loaded scene 'ConsentScene' (build index 5)", result.Output);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Groundworks.Engine.Logging;
 using System.Text.Json;
+using Groundworks.Engine.Logging;
 
 namespace Groundworks.Engine.Content;
 
@@ -46,7 +46,9 @@ public sealed class ContentLibrary
         foreach (var item in list.EnumerateArray())
         {
             var name = item.ValueKind == JsonValueKind.String ? item.GetString()! : throw file.Expected(at.Index(i), "a scene name", item);
-            if (!HasScene(name)) throw file.Error(at.Index(i), $"no scene file {ContentPaths.DisplayName(Root, ScenePath(name))}");
+            if (!IsPlainName(name)) throw file.Expected(at.Index(i), "a plain scene name", item);
+            // A listed scene may ship later; it keeps its index and loading it is refused until then.
+            if (!HasScene(name)) Log.Info($"Build list: no scene file {ContentPaths.DisplayName(Root, ScenePath(name))} for '{name}' yet");
             names.Add(name);
             i++;
         }

@@ -67,12 +67,24 @@ public class SceneLoadErrorTests
     }
 
     [Fact]
-    public void ABuildListNamingAMissingSceneIsReportedAndLeftEmpty()
+    public void ABuildListNamingASceneWithoutAFileKeepsItsIndexAndRefusesTheLoad()
     {
-        using var folder = new ContentFolder(("scenes/BuildList.json", """{ "scenes": ["Yard", "Ghost"] }"""), ("scenes/Yard.json", """{ "objects": [] }"""));
+        using var folder = new ContentFolder(("scenes/BuildList.json", """{ "scenes": ["Ghost", "Yard"] }"""), ("scenes/Yard.json", """{ "objects": [] }"""));
+        using var t = new TestWorld(contentPath: folder.Root);
+        Assert.Equal(new[] { "Ghost", "Yard" }, t.World.Scenes.BuildList);
+        Assert.True(t.World.Scenes.CanLoad("Yard"));
+        t.World.Scenes.LoadScene(0);
+        t.Frames(1);
+        Assert.NotEqual("Ghost", t.World.Scenes.ActiveScene.Name);
+        Assert.True(t.World.Logger.Contains("Scene 'Ghost' couldn't be loaded", LogLevel.Error));
+    }
+
+    [Fact]
+    public void ABuildListNamingAPathIsReportedAndLeftEmpty()
+    {
+        using var folder = new ContentFolder(("scenes/BuildList.json", """{ "scenes": ["Yard", "../Yard"] }"""), ("scenes/Yard.json", """{ "objects": [] }"""));
         using var t = new TestWorld(contentPath: folder.Root);
         Assert.Empty(t.World.Scenes.BuildList);
-        Assert.True(t.World.Logger.Contains("content/scenes/BuildList.json: $.scenes[1]: no scene file content/scenes/Ghost.json", LogLevel.Error));
-        Assert.True(t.World.Scenes.CanLoad("Yard"));
+        Assert.True(t.World.Logger.Contains("content/scenes/BuildList.json: $.scenes[1]", LogLevel.Error));
     }
 }
