@@ -6,8 +6,11 @@ namespace Groundworks.Engine.Content;
 /// <summary>A content folder: scene files, prefab files, the build list and the resource store.</summary>
 public sealed class ContentLibrary
 {
+    private readonly Logger log;
+
     public ContentLibrary(string root, Logger log)
     {
+        this.log = log;
         Root = Path.GetFullPath(root);
         Resources = new ResourceStore(Path.Combine(Root, ContentPaths.Resources), log);
     }
@@ -48,7 +51,7 @@ public sealed class ContentLibrary
             var name = item.ValueKind == JsonValueKind.String ? item.GetString()! : throw file.Expected(at.Index(i), "a scene name", item);
             if (!IsPlainName(name)) throw file.Expected(at.Index(i), "a plain scene name", item);
             // A listed scene may ship later; it keeps its index and loading it is refused until then.
-            if (!HasScene(name)) Log.Info($"Build list: no scene file {ContentPaths.DisplayName(Root, ScenePath(name))} for '{name}' yet");
+            if (!HasScene(name)) log.Info($"Build list: no scene file {ContentPaths.DisplayName(Root, ScenePath(name))} for '{name}' yet");
             names.Add(name);
             i++;
         }

@@ -72,6 +72,7 @@ public class SceneLoadErrorTests
         using var folder = new ContentFolder(("scenes/BuildList.json", """{ "scenes": ["Ghost", "Yard"] }"""), ("scenes/Yard.json", """{ "objects": [] }"""));
         using var t = new TestWorld(contentPath: folder.Root);
         Assert.Equal(new[] { "Ghost", "Yard" }, t.World.Scenes.BuildList);
+        Assert.True(t.World.Logger.Contains("no scene file content/scenes/Ghost.json for 'Ghost' yet", LogLevel.Info)); // in this world's log, not the last one's
         Assert.True(t.World.Scenes.CanLoad("Yard"));
         t.World.Scenes.LoadScene(0);
         t.Frames(1);
