@@ -13,7 +13,7 @@ public sealed record CommandLine
           --frames N          quit after N frames
           --seconds S         quit after S seconds of loop time (simulated seconds when headless)
           --screenshot PATH   write the last frame to PATH as a PNG before quitting (window only)
-          --log FILE          also write the log to FILE
+          --log FILE          write the log to FILE instead of groundworks.log in the data folder
           --list-scenes       print the build list (index and name) and quit
           --help              print this text and quit
         """;

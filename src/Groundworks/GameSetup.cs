@@ -18,6 +18,9 @@ public static class GameSetup
         typeof(Vehicles.Camera.VehicleCamera).Assembly,
     ];
 
+    /// <summary>Where the log goes, in the data folder, unless --log names another file.</summary>
+    public const string LogFileName = "groundworks.log";
+
     public static World CreateWorld(CommandLine options, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
@@ -27,7 +30,7 @@ public static class GameSetup
             DataPath = dataDir,
             ContentPath = ContentPath,
             LogToConsole = true,
-            LogFile = options.LogFile,
+            LogFile = options.LogFile ?? Path.Combine(dataDir, LogFileName),
         });
     }
 

@@ -72,6 +72,7 @@ public class CommandLineTests
 
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.True(File.Exists(Path.Combine(home.Path, "groundworks", "preferences.json")), result.Output);
+        Assert.Contains("Stopped after 2 frames", File.ReadAllText(Path.Combine(home.Path, "groundworks", "groundworks.log")));
     }
 
     [Fact]
