@@ -69,8 +69,16 @@ internal static class SaveFileJson
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new SaveFileUnreadableException($"the top level is {root.ValueKind}, not an object");
-            foreach (var member in root.EnumerateObject())
-                Apply(save, member);
+            try
+            {
+                foreach (var member in root.EnumerateObject())
+                    Apply(save, member);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A lone surrogate escape such as "\ud800" is valid JSON but no text a name or member can hold.
+                throw new SaveFileUnreadableException($"a text cannot be read ({e.Message})");
+            }
         }
     }
 

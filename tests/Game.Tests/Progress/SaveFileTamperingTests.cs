@@ -34,6 +34,7 @@ public sealed class SaveFileTamperingTests : GameStateTest
         ["one line, no indent"] = (Edit(_ => { }), _ => { }),
         ["CRLF line breaks and tabs"] = (t => t.Replace("\n", "\r\n").Replace("    ", "\t"), _ => { }),
         ["members in another order"] = (MoveDigestFirst, _ => { }),
+        ["a byte-order mark"] = (t => "\uFEFF" + t, _ => { }),
         ["a member the record does not have"] = (t => t.Replace("{\n", "{\n    \"Extra\": {\"Name\": 1},\n", StringComparison.Ordinal), _ => { }),
     };
 
@@ -53,6 +54,8 @@ public sealed class SaveFileTamperingTests : GameStateTest
         ["a null vehicle"] = Edit(f => f["Players"]!.AsArray().Insert(1, null)),
         ["a lock as text"] = t => t.Replace("\"Lock\": true", "\"Lock\": \"yes\"", StringComparison.Ordinal),
         ["a name as a number"] = t => t.Replace("\"Name\": \"Dozer\"", "\"Name\": 7", StringComparison.Ordinal),
+        ["a lone surrogate in a name"] = t => t.Replace("\"Name\": \"Dozer\"", "\"Name\": \"\\ud800\"", StringComparison.Ordinal),
+        ["a lone surrogate in a member's name"] = t => t.Replace("{\n", "{\n    \"\\udc00\": 1,\n", StringComparison.Ordinal),
     };
 
     public static TheoryData<string> CoveredEditNames => new(CoveredEdits.Keys);
