@@ -40,7 +40,12 @@ public abstract class HouseAd : IAdEvents
     {
         if (Creative is null || IsDestroyed) return;
         OnAdClicked?.Invoke();
-        if (Creative.Url.Length > 0) Network.World.App.OpenUrl(Creative.Url);
+        OpenPage();
+    }
+
+    private protected virtual void OpenPage()
+    {
+        if (Creative!.Url.Length > 0) Network.World.App.OpenUrl(Creative.Url);
     }
 
     private protected void RaiseImpression()

@@ -35,6 +35,17 @@ public sealed class HouseBannerView : HouseAd, IBannerView
         RaiseImpression();
     });
 
+    /// <summary>
+    /// A banner's page is its full-screen content. The browser takes the page at once, so the
+    /// content opens and closes in one go.
+    /// </summary>
+    private protected override void OpenPage()
+    {
+        RaiseOpened();
+        base.OpenPage();
+        RaiseClosed();
+    }
+
     public override void Destroy()
     {
         base.Destroy();

@@ -154,6 +154,25 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void A_clicked_banner_reports_the_click_and_opens_and_closes_its_page()
+    {
+        var page = new HouseAdCreative { Url = "https://example.com/crane-crew" };
+        var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0, Creatives = new() { page } });
+        using var _ = test;
+        var view = (HouseBannerView)network.CreateBanner("unit", AdSize.Banner, AdPosition.Top);
+        var seen = new List<string>();
+        view.OnAdClicked += () => seen.Add("clicked");
+        view.OnAdFullScreenContentOpened += () => seen.Add("opened " + test.World.App.OpenedUrls.Count);
+        view.OnAdFullScreenContentClosed += () => seen.Add("closed " + test.World.App.OpenedUrls.Count);
+        view.LoadAd(new AdRequest());
+        test.Frames(1);
+
+        view.Click();
+        Assert.Equal(new[] { "clicked", "opened 0", "closed 1" }, seen);
+        Assert.Equal(page.Url, test.World.App.OpenedUrls.Single());
+    }
+
+    [Fact]
     public void A_banner_destroyed_before_its_fill_reports_nothing()
     {
         var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0.2f });
