@@ -46,10 +46,9 @@ public class ButtonPointerTests
         Assert.False(go.IsHeld);
     }
 
-    [Fact]
-    public void SceneBindingsRunBeforeCodeListenersInTheOrderAdded()
+    /// <summary>A scene with one button and an object whose recorder handlers can be bound to.</summary>
+    private static (Button, Recorder) ButtonAndRecorder(TestWorld t)
     {
-        using var t = new TestWorld();
         Button go = null!;
         Recorder recorder = null!;
         t.Load("ui", (w, s) =>
@@ -57,6 +56,14 @@ public class ButtonPointerTests
             go = UiFixture.Button(UiFixture.Canvas(w, s), "Go");
             recorder = w.CreateObject("Recorder", null, s).AddComponent<Recorder>();
         });
+        return (go, recorder);
+    }
+
+    [Fact]
+    public void SceneBindingsRunBeforeCodeListenersInTheOrderAdded()
+    {
+        using var t = new TestWorld();
+        var (go, recorder) = ButtonAndRecorder(t);
         go.OnClick.AddListener(() => recorder.Note("code 1"));
         go.OnClick.Bindings.Add(new EventBinding { Target = recorder.GameObject, ComponentType = "Recorder", Method = "Note", Arguments = new object?[] { "bound" } });
         go.OnClick.AddListener(() => recorder.Note("code 2"));
@@ -117,13 +124,7 @@ public class ButtonPointerTests
     public void AClickHandlerThatThrowsIsReportedNamingItsComponentAndTheOtherHandlersStillRun()
     {
         using var t = new TestWorld();
-        Button go = null!;
-        Recorder recorder = null!;
-        t.Load("ui", (w, s) =>
-        {
-            go = UiFixture.Button(UiFixture.Canvas(w, s), "Go");
-            recorder = w.CreateObject("Recorder", null, s).AddComponent<Recorder>();
-        });
+        var (go, recorder) = ButtonAndRecorder(t);
         var reported = new List<Exception>();
         t.World.ComponentException += reported.Add;
         go.OnClick.Bindings.Add(new EventBinding { Target = recorder.GameObject, ComponentType = "Recorder", Method = "Fail" });
