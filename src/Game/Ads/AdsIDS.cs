@@ -44,7 +44,8 @@ public sealed class AdsIDS : SettingsAsset
     private static AdsIDS? Load(World world)
     {
         if (world.Resources.TryLoad(databaseName, typeof(AdsIDS), out var problem) is AdsIDS ids) return ids;
-        world.Logger.Error($"Ad ids: the settings asset '{databaseName}' {(problem == "not found" ? "is missing" : problem)}; ads are off.");
+        var why = problem == "not found" ? "is missing" : problem?.StartsWith("is ", StringComparison.Ordinal) == true ? problem : "is broken: " + problem;
+        world.Logger.Error($"Ad ids: the settings asset '{databaseName}' {why}; ads are off.");
         return null;
     }
 }

@@ -111,6 +111,28 @@ public class AdsManagerStartupTests
     }
 
     [Fact]
+    public void A_broken_asset_is_named_with_its_fault_and_ads_stay_off()
+    {
+        var content = Directory.CreateTempSubdirectory("gw-ad-ids").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "resources"));
+            File.WriteAllText(Path.Combine(content, "resources", "Ad ids.json"), "{ \"type\": \"AdsIDS\", \"adsEnabled\": \"yes\" }");
+            using var ads = new AdsFixture(ids: null, contentPath: content);
+            ads.Test.Frames(2);
+            var error = Assert.Single(ads.Log, l => l.Level == LogLevel.Error).Message;
+            Assert.StartsWith("Ad ids: the settings asset 'Ad ids' is broken: ", error);
+            Assert.Contains("Ad ids.json: $.adsEnabled", error);
+            Assert.Null(ads.Manager.adsIds);
+            Assert.Empty(ads.Requests.Requests);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_manager_outlives_scene_loads_with_its_overlays()
     {
         using var ads = new AdsFixture(AdsFixture.TestIds());
