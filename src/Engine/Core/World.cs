@@ -143,7 +143,9 @@ public sealed partial class World
         if (exception is TargetInvocationException { InnerException: { } inner }) exception = inner;
         var where = component is null ? callback : $"{component}.{callback}";
         Logger.Error($"Exception in {where}: {exception}");
-        ComponentException?.Invoke(exception);
+        // A crash reporter that cannot write its file must not stop the frame either.
+        try { ComponentException?.Invoke(exception); }
+        catch (Exception hookFault) { Logger.Error($"The crash-reporting hook failed: {hookFault}"); }
     }
 
     internal void Invoke(Component? component, string callback, Action action)

@@ -192,6 +192,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AFailingCrashHookIsLoggedAndTheFrameStillGoesOn()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        t.World.ComponentException += _ => throw new IOException("disk full");
+        t.Load("S", (w, s) =>
+        {
+            w.CreateObject("bad", scene: s).AddComponent<Thrower>();
+            AddProbe(w.CreateObject("good", scene: s), journal, "g");
+        });
+        t.Frames(2);
+        Assert.Equal(2, journal.Count(e => e == "g.Update"));
+        Assert.True(t.World.Logger.Contains("The crash-reporting hook failed: System.IO.IOException: disk full", Groundworks.Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void SurvivingObjectsKeepTheirSubtreeAcrossLoads()
     {
         using var t = new TestWorld();
