@@ -27,7 +27,7 @@ public sealed class HouseAdNetwork : IAdNetwork, IWorldSystem
         this.unavailableReason = settings is null ? unavailableReason ?? "no ad network settings" : null;
         random = new Random(Settings.Seed);
         delays = new RealtimeDelays(world);
-        world.App.PauseChanged += paused => AppStateChanged?.Invoke(paused ? AppState.Background : AppState.Foreground);
+        world.App.PauseChanged += paused => Deliver("app state change", () => AppStateChanged?.Invoke(paused ? AppState.Background : AppState.Foreground));
     }
 
     public event Action<AppState>? AppStateChanged;
@@ -97,6 +97,13 @@ public sealed class HouseAdNetwork : IAdNetwork, IWorldSystem
     internal double Draw() => random.NextDouble();
 
     internal void Post(Action action) => World.MainThread.Post(action);
+
+    /// <summary>Calls into the game outside the frame's own guards; a fault is reported and the frame goes on.</summary>
+    internal void Deliver(string what, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { World.ReportException(null, what, e); }
+    }
 
     internal void BeginShowing(HouseFullScreenAd ad) => Showing = ad;
 

@@ -82,6 +82,6 @@ public sealed class HouseFullScreenAd : HouseAd, IFullScreenAd
     {
         if (RewardGranted) return;
         RewardGranted = true;
-        onReward?.Invoke(new Reward(Network.Settings.RewardAmount, Network.Settings.RewardType));
+        if (onReward is { } pay) Network.Deliver("reward callback", () => pay(new Reward(Network.Settings.RewardAmount, Network.Settings.RewardType)));
     }
 }

@@ -118,6 +118,25 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void A_throwing_reward_or_focus_handler_is_reported_and_the_frame_goes_on()
+    {
+        var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0, RewardedCountdownSeconds = 0.5f });
+        using var _ = test;
+        IFullScreenAd? ad = null;
+        network.Load(FullScreenAdKind.Rewarded, "unit", new AdRequest(), (a, _) => ad = a);
+        test.Frames(1);
+        network.AppStateChanged += _ => throw new InvalidOperationException("focus handler broke");
+        ad!.Show(_ => throw new InvalidOperationException("reward handler broke"));
+
+        test.Seconds(1);
+        test.World.App.SetFocused(false);
+        Assert.True(network.CloseShowing());
+        var errors = test.World.Logger.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error).Select(l => l.Message).ToArray();
+        Assert.Contains(errors, m => m.Contains("reward handler broke"));
+        Assert.Contains(errors, m => m.Contains("focus handler broke"));
+    }
+
+    [Fact]
     public void An_injected_show_failure_opens_nothing()
     {
         var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0, ShowErrorRate = 1 });
