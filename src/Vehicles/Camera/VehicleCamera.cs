@@ -13,6 +13,7 @@ public sealed class VehicleCamera : Component
     public const string PlayerTag = "Player";
 
     private bool placed;
+    private double followedUntil;
 
     /// <summary>The most recently woken or enabled driving camera; kept after its scene ends.</summary>
     public static VehicleCamera? Instance { get; private set; }
@@ -69,13 +70,17 @@ public sealed class VehicleCamera : Component
         // Hung on the vehicle as its own overhead rig: ride along as the game placed it.
         if (Mode == CameraMode.TopDown && TopDownRig is null && Transform.IsChildOf(target)) return;
         var (position, rotation) = WantedPose(target);
+        // Vehicles move only in physics steps, so the camera eases by the physics time that passed:
+        // a frame without a step then leaves the vehicle where it was on screen instead of hopping.
+        var elapsed = (float)(World.Time.FixedTime - followedUntil);
+        followedUntil = World.Time.FixedTime;
         if (!placed)
         {
             Transform.SetPositionAndRotation(position, rotation);
             placed = true;
             return;
         }
-        var blend = 1f - MathF.Exp(-Sharpness * World.Time.DeltaTime);
+        var blend = 1f - MathF.Exp(-Sharpness * elapsed);
         Transform.SetPositionAndRotation(
             Vector3.Lerp(Transform.Position, position, blend),
             Quaternion.Slerp(Transform.Rotation, rotation, blend));

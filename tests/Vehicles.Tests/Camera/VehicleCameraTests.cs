@@ -79,6 +79,24 @@ public class VehicleCameraTests
     }
 
     [Fact]
+    public void AFrameWithoutAPhysicsStepLeavesTheVehicleStillOnScreen()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        TestRigs.Controls(t.World, car.GameObject.Scene, car);
+        t.World.Input.SetKey(Engine.Input.Key.W, true);
+        t.Seconds(4f);
+        var onScreen = camera.Transform.InverseTransformPoint(car.Transform.Position);
+
+        // A display frame shorter than the physics step, as a real frame clock gives now and then.
+        t.World.Step(TestWorld.Step / 3f);
+
+        Assert.True(Vector3.Distance(onScreen, camera.Transform.InverseTransformPoint(car.Transform.Position)) < 1e-3f, "the camera moved while the vehicle did not");
+        t.Frames(1);
+        Assert.True(car.ForwardSpeed > 10f);
+    }
+
+    [Fact]
     public void DetachingKeepsTheWorldPose()
     {
         using var t = new TestWorld();
