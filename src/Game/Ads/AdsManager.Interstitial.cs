@@ -20,8 +20,7 @@ public sealed partial class AdsManager
 
     public void ShowInterstialAds()
     {
-        if (!adsEnabled || interstitial is null || !interstitial.CanShowAd()) return;
-        if (SkippedForRemovedAds(nameof(ShowInterstialAds))) return;
+        if (!adsEnabled || SkippedForRemovedAds(nameof(ShowInterstialAds)) || interstitial is null || !interstitial.CanShowAd()) return;
         StartCoroutine(WaitForAd(0));
     }
 
@@ -37,15 +36,13 @@ public sealed partial class AdsManager
 
     public void MainAdmob()
     {
-        if (!adsEnabled || interstitial is null || !interstitial.CanShowAd()) return;
-        if (SkippedForRemovedAds(nameof(MainAdmob))) return;
+        if (!adsEnabled || SkippedForRemovedAds(nameof(MainAdmob)) || interstitial is null || !interstitial.CanShowAd()) return;
         interstitial.Show();
     }
 
     public void ShowInterstialStaticAds()
     {
-        if (!adsEnabled || staticinterstitial is null || !staticinterstitial.CanShowAd()) return;
-        if (SkippedForRemovedAds(nameof(ShowInterstialStaticAds))) return;
+        if (!adsEnabled || SkippedForRemovedAds(nameof(ShowInterstialStaticAds)) || staticinterstitial is null || !staticinterstitial.CanShowAd()) return;
         StartCoroutine(WaitForAdStatic());
     }
 
@@ -57,8 +54,7 @@ public sealed partial class AdsManager
 
     public void StaticMainAdmob()
     {
-        if (!adsEnabled || staticinterstitial is null || !staticinterstitial.CanShowAd()) return;
-        if (SkippedForRemovedAds(nameof(StaticMainAdmob))) return;
+        if (!adsEnabled || SkippedForRemovedAds(nameof(StaticMainAdmob)) || staticinterstitial is null || !staticinterstitial.CanShowAd()) return;
         staticinterstitial.Show();
     }
 

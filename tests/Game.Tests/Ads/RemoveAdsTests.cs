@@ -48,9 +48,11 @@ public class RemoveAdsTests
         ads.Test.Load("Ads again", (world, scene) => AdsFixture.CreateManager(world, scene));
         ads.Test.Frames(2);
         Assert.DoesNotContain(ads.Requests.Requests, r => r.StartsWith("Interstitial"));
+        AdsManager.Instance!.ShowInterstialAds();
+        Assert.True(ads.Logged("Ads removed: ShowInterstialAds skipped.", LogLevel.Info));
 
         SaveData.Instance!.RemoveAds = false;
-        AdsManager.Instance!.TopBannerAdmob();
+        AdsManager.Instance.TopBannerAdmob();
         AdsManager.Instance.ShowBigBanner();
         ads.Test.Seconds(0.2f);
         Assert.Equal(2, ads.Network.Banners.Count);
