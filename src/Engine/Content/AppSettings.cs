@@ -16,6 +16,9 @@ public sealed class AppSettings : SettingsAsset
 
     public string PackageIdentifier = "";
 
+    /// <summary>Phone emulates the phone's platform on the desktop, where the back key matters.</summary>
+    public RuntimePlatform Platform = RuntimePlatform.Desktop;
+
     /// <summary>Hands the addresses to the app services; an empty package identifier keeps the default.</summary>
     public void ApplyTo(AppServices app)
     {
@@ -23,5 +26,6 @@ public sealed class AppSettings : SettingsAsset
         app.PublisherPage = PublisherPage;
         app.PrivacyPage = PrivacyPage;
         if (PackageIdentifier.Length > 0) app.PackageIdentifier = PackageIdentifier;
+        app.Platform = Platform;
     }
 }

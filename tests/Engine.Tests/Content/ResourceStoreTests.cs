@@ -21,7 +21,7 @@ public class ResourceStoreTests
         ("resources/Torn.json", """{ "type": "SampleSettings", """),
         ("resources/AppSettings.json", """
             { "type": "AppSettings", "StoreAddress": "https://store.example", "PublisherPage": "https://store.example/dev",
-              "PrivacyPage": "https://yard.example/privacy", "PackageIdentifier": "com.yard.test" }
+              "PrivacyPage": "https://yard.example/privacy", "PackageIdentifier": "com.yard.test", "Platform": "Phone" }
             """));
 
     [Fact]
@@ -82,6 +82,7 @@ public class ResourceStoreTests
         var app = t.World.App;
         Assert.Equal(("https://store.example", "https://store.example/dev", "https://yard.example/privacy", "com.yard.test"),
             (app.StoreAddress, app.PublisherPage, app.PrivacyPage, app.PackageIdentifier));
+        Assert.Equal(Groundworks.Engine.Services.RuntimePlatform.Phone, app.Platform);
     }
 
     [Fact]
