@@ -28,9 +28,9 @@ public sealed class AnalyticsInitializer : Component
         var log = World.Logger;
         DependencyCheck = services.Analytics.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
-            if (check.IsFaulted)
+            if (!check.IsCompletedSuccessfully)
             {
-                log.Error("Could not resolve all analytics dependencies: " + check.Exception?.GetBaseException().Message);
+                log.Error("Could not resolve all analytics dependencies: " + (check.Exception?.GetBaseException().Message ?? "the check was cancelled"));
                 return;
             }
             if (check.Result != DependencyStatus.Available)

@@ -77,17 +77,25 @@ public class AnalyticsTests
         PlatformServices.For(test.World).Crashes.ReportUncaughtExceptionsAsFatal = false;
     }
 
-    [Fact]
-    public async Task A_failed_dependency_check_only_writes_its_error()
+    public static TheoryData<Func<Task<DependencyStatus>>, string> FailedChecks => new()
     {
-        var (test, sink) = Make(check: () => Task.Run(() => DependencyStatus.UnavailableMissing));
+        { () => Task.Run(() => DependencyStatus.UnavailableMissing), "UnavailableMissing" },
+        { () => Task.FromException<DependencyStatus>(new IOException("store unreachable")), "store unreachable" },
+        { () => Task.FromCanceled<DependencyStatus>(new CancellationToken(canceled: true)), "the check was cancelled" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedChecks))]
+    public async Task A_failed_dependency_check_only_writes_its_error(Func<Task<DependencyStatus>> check, string reason)
+    {
+        var (test, sink) = Make(check: check);
         using var _ = test;
         AnalyticsInitializer? starter = null;
         test.Load("Splash", (world, scene) => starter = world.CreateObject("Analytics", null, scene).AddComponent<AnalyticsInitializer>());
         test.Frames(1);
         await starter!.DependencyCheck!.WaitAsync(TimeSpan.FromSeconds(10));
 
-        Assert.Contains(test.World.Logger.Lines, l => l.Level == LogLevel.Error && l.Message.EndsWith("UnavailableMissing"));
+        Assert.Contains(test.World.Logger.Lines, l => l.Level == LogLevel.Error && l.Message.EndsWith(reason));
         Assert.False(PlatformServices.For(test.World).Crashes.ReportUncaughtExceptionsAsFatal);
         AnalyticsEvents.GameOpen();
         Assert.Equal(new[] { "gameopen" }, sink.Names);
