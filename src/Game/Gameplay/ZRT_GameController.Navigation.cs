@@ -50,8 +50,10 @@ public sealed partial class ZRT_GameController
     private IEnumerator waitforload(int index)
     {
         leaving = true;
-        // An outcome sequence still running would freeze the game again under the loading screen.
+        // The level is over once the player leaves it: an outcome sequence still running, or a
+        // time-out or finish reached under the loading screen, would freeze the game before the load.
         StopCoroutine(status);
+        RecordEnd();
         yield return new WaitForSeconds(LoadingScreenDelay);
         Game_Elements.LoadingScreen?.SetActive(true);
         yield return new WaitForSeconds(LoadingScreenTime);

@@ -86,6 +86,23 @@ public sealed class NavigationTests : GameplayTest
     }
 
     [Fact]
+    public void A_time_out_under_the_loading_screen_neither_ends_the_level_nor_stops_the_load()
+    {
+        GiveObjectives(2, "Hurry");
+        SetUpLevel(2, (level, _) => (level.isTimeBased, level.Seconds) = (true, 3));
+        StartLevel(2);
+        Test.Seconds(1.5f);
+        var first = Controller;
+
+        Controller.RetryLevel();
+        Test.Seconds(4.2f);
+
+        Assert.False(first.Game_Elements.LevelFailed!.ActiveSelf);
+        Assert.NotSame(first, ZRT_GameController.instance);
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Next_level_on_the_last_playable_level_does_nothing()
     {
         ControllerSetup = c => c.PlayableLevels = 4;
