@@ -15,7 +15,10 @@ public sealed partial class ZRT_GameController
     /// <summary>Starts typing the current objective's instruction and counts the objective as shown.</summary>
     public void ShowInstruction()
     {
-        var text = CurrentObjectives[FinishCount].Instruction ?? "";
+        var objectives = CurrentObjectives;
+        // Every objective has been shown: there is nothing left to type.
+        if (FinishCount < 0 || FinishCount >= objectives.Length) return;
+        var text = objectives[FinishCount].Instruction ?? "";
         // A new instruction replaces the one still being typed into the same label.
         StopCoroutine(typing);
         typing = StartCoroutine(TypingText(text));

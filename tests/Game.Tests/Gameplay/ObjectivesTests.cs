@@ -68,6 +68,8 @@ public sealed class ObjectivesTests : GameplayTest
         Test.Seconds(3);
 
         Assert.Equal("Dig", InstructionText.Text);
+        Controller.ShowInstruction();
+        Assert.Equal((2, "Dig"), (Controller.FinishCount, InstructionText.Text));
     }
 
     [Fact]
