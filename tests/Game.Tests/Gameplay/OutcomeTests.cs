@@ -33,7 +33,7 @@ public sealed class OutcomeTests : GameplayTest
         StartLevel(3, mode: 4);
         Controller.FinalComplete();
         Assert.True(Shown(Ui.FinalComplete));
-        Assert.Equal(400, Save.Coins);
+        Assert.Equal(400, SaveFiles.LoadFresh().Coins);
         Assert.False(Logged("check time"));
         Assert.Equal(2, Analytics.Names.Count);
 
