@@ -12,6 +12,10 @@ public sealed partial class VehicleController
     // Brakes settle the last bit of speed exponentially, so a stop never overshoots into reverse.
     private const float BrakeSettleRate = 20f;
 
+    // How hard the tracks chase the wanted turn rate, 1/s: stiff enough to hold it within a few
+    // per cent against the tracks' own drag, still well inside what one physics step can follow.
+    private const float TrackYawGain = 20f;
+
     private void ApplyForces(VehicleInput input, bool parked, float step)
     {
         var body = Body!;
@@ -134,7 +138,7 @@ public sealed partial class VehicleController
         var yawRate = Vector3.Dot(body.AngularVelocity, up);
         var (length, width) = Footprint();
         var inertia = body.Mass * (length * length + width * width) / 12f;
-        var torque = inertia * (wanted - yawRate) * 8f;
+        var torque = inertia * (wanted - yawRate) * TrackYawGain;
         // A couple across the hull: pure turn, no push.
         var arm = Transform.Right * MathF.Max(width, 0.5f) * 0.5f;
         var push = Transform.Forward * (torque / MathF.Max(width, 0.5f));

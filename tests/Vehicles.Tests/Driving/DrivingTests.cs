@@ -118,8 +118,10 @@ public class DrivingTests
         var start = dozer.Transform.Position;
         var yaw = Yaw(dozer.Transform);
         t.World.Input.SetKey(Key.D, true);
-        t.Seconds(3f);
+        t.Seconds(2f);
 
+        var rate = Vector3.Dot(dozer.Body!.AngularVelocity, Vector3.UnitY) * 180f / MathF.PI;
+        Assert.True(rate > 0.9f * dozer.TrackTurnRate, $"turns at {rate:F1} of {dozer.TrackTurnRate} degrees a second");
         Assert.True(Yaw(dozer.Transform) - yaw > 60f, $"turned {Yaw(dozer.Transform) - yaw:F1}");
         Assert.True(Vector3.Distance(start, dozer.Transform.Position) < 0.5f, "drifted off the spot");
     }
