@@ -58,6 +58,8 @@ public sealed partial class ZRT_GameController
         Game_Elements.LoadingScreen?.SetActive(true);
         yield return new WaitForSeconds(LoadingScreenTime);
         var scenes = World.Scenes;
+        // Leaving from the pause menu must not carry the paused sound into the menus.
+        World.AudioPaused = false;
         switch (index)
         {
             case 0: scenes.LoadScene(scenes.ActiveScene.BuildIndex); break;

@@ -116,13 +116,15 @@ public sealed class NavigationTests : GameplayTest
     }
 
     [Fact]
-    public void The_menu_button_goes_back_to_the_previous_scene()
+    public void Quitting_from_the_pause_menu_goes_back_to_the_previous_scene_with_sound_on()
     {
         StartLevel(4);
+        Controller.PauseGame();
 
         Controller.MainMenu();
         Test.Seconds(4.2f);
 
         Assert.Equal(nameof(Scenes.LevelSelection), World.Scenes.ActiveScene.Name);
+        Assert.Equal((1f, false), (World.Time.TimeScale, World.AudioPaused));
     }
 }
