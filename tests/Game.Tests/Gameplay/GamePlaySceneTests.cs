@@ -21,6 +21,36 @@ public sealed class GamePlaySceneTests : GameStateTest
     }
 
     [Fact]
+    public void The_delivery_markers_count_only_in_order_and_the_third_pays_both_reward_bands()
+    {
+        using var play = Play(1);
+        var controller = ZRT_GameController.instance!;
+
+        DriveTo(play, 30, 55);
+        Assert.Equal(3, GameManager.Instance.Objectives);
+        DriveTo(play, 0, 25);
+        DriveTo(play, 30, 55);
+        DriveTo(play, 0, 85);
+        play.Seconds(controller.GameWinDelay + 0.1f);
+
+        Assert.True(controller.Game_Elements.LevelComplete!.ActiveSelf);
+        Assert.Equal(2000, SaveData.Instance!.Coins);
+    }
+
+    [Fact]
+    public void Standing_still_on_the_timed_level_runs_out_of_time()
+    {
+        using var play = Play(2);
+        var controller = ZRT_GameController.instance!;
+
+        play.Seconds(25 + controller.GameLooseDelay + 0.1f);
+
+        Assert.Equal("00:00", controller.Game_Elements.Timer_txt!.Text);
+        Assert.True(controller.Game_Elements.LevelFailed!.ActiveSelf);
+        Assert.Equal("Time is up!", controller.Game_Elements.GameOverText!.Text);
+    }
+
+    [Fact]
     public void Driving_to_both_markers_of_the_last_level_shows_the_final_dialog()
     {
         using var play = Play(3);
