@@ -39,7 +39,8 @@ public sealed class HouseFullScreenAd : HouseAd, IFullScreenAd
             : Network.Showing is not null ? new AdError(HouseAdNetwork.ErrorInternal, "Another full-screen ad is showing.")
             : Network.Draw() < Network.Settings.ShowErrorRate ? new AdError(HouseAdNetwork.ErrorInternal, "The ad failed to open (injected).")
             : null;
-        used = true;
+        // Refused because the screen is taken, the ad is not spent: it can still be shown once that ad closes.
+        if (failure is null || Network.Showing is null) used = true;
         if (failure is not null)
         {
             Network.Post(() => OnAdFullScreenContentFailed?.Invoke(failure));

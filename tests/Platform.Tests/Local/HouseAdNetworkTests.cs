@@ -118,6 +118,29 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void An_ad_refused_while_another_covers_the_screen_is_not_spent()
+    {
+        var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0 });
+        using var _ = test;
+        var ads = new List<IFullScreenAd>();
+        network.Load(FullScreenAdKind.AppOpen, "open", new AdRequest(), (a, _) => ads.Add(a!));
+        network.Load(FullScreenAdKind.Interstitial, "inter", new AdRequest(), (a, _) => ads.Add(a!));
+        test.Frames(1);
+        var (first, second) = (ads[0], ads[1]);
+        AdError? refused = null;
+        second.OnAdFullScreenContentFailed += e => refused = e;
+
+        first.Show();
+        second.Show();
+        test.Frames(1);
+        Assert.Equal("Another full-screen ad is showing.", refused?.Message);
+        Assert.True(second.CanShowAd());
+        network.CloseShowing();
+        second.Show();
+        Assert.Same(second, network.Showing);
+    }
+
+    [Fact]
     public void A_throwing_reward_or_focus_handler_is_reported_and_the_frame_goes_on()
     {
         var (test, network) = Make(new HouseAdSettings { LoadLatencySeconds = 0, RewardedCountdownSeconds = 0.5f });
