@@ -145,6 +145,26 @@ public class DrivingTests
     }
 
     [Fact]
+    public void AHardLandingLeavesTheCarOnItsWheelsAndDrivable()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        t.Load("Drop", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            // As off the top of a ramp: a four-metre fall lands harder than the springs can take.
+            car = TestRigs.Car(w, s, new Vector3(0f, 4f, 0f));
+            TestRigs.Controls(w, s, car);
+        });
+        t.Seconds(2f);
+        Assert.True(car.Wheels.All(w => w.IsGrounded), $"landed on its belly at height {car.Transform.Position.Y:F2}");
+
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(2f);
+        Assert.True(car.ForwardSpeed > 4f, $"only {car.ForwardSpeed:F1} m/s after the landing");
+    }
+
+    [Fact]
     public void KinematicBodyStaysFrozenWhateverTheInput()
     {
         using var t = new TestWorld();
