@@ -43,7 +43,8 @@ public sealed class VehicleWheel : Component
     protected override void LateUpdate()
     {
         if (Transform.GetChild(0) is not { } visual) return;
-        SpinDegrees = (SpinDegrees + RollSpeed / Radius * World.Time.DeltaTime * 180f / MathF.PI) % 360f;
+        // A wheel authored without a radius still turns, rather than spinning its rim into NaN.
+        SpinDegrees = (SpinDegrees + RollSpeed / MathF.Max(Radius, 0.05f) * World.Time.DeltaTime * 180f / MathF.PI) % 360f;
         var drop = SuspensionTravel * (1f - Compression);
         visual.LocalPosition = new Vector3(0f, -drop, 0f);
         visual.LocalRotation = EulerAngles.ToQuaternion(new Vector3(0f, SteerAngle, 0f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinDegrees * MathF.PI / 180f);

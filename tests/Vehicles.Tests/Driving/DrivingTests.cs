@@ -207,25 +207,44 @@ public class DrivingTests
     }
 
     [Theory]
-    [InlineData(true, 3, "is missing a wheel")]
-    [InlineData(false, 4, "has no rigid body")]
-    public void BrokenVehicleIsReportedAndStaysStill(bool withBody, int wheels, string message)
+    [InlineData(true, 3, true, "is missing a wheel", LogLevel.Error)]
+    [InlineData(false, 4, true, "has no rigid body", LogLevel.Error)]
+    // Without a camera target the cameras can still follow the root, so the vehicle drives on.
+    [InlineData(true, 4, false, "has no camera target", LogLevel.Warning)]
+    public void BrokenVehicleIsReportedAndStaysStillUnlessItCanStillBeDriven(bool withBody, int wheels, bool withCameraTarget, string message, LogLevel level)
     {
         using var t = new TestWorld();
         VehicleController car = null!;
         t.Load("Broken", (w, s) =>
         {
             TestRigs.Ground(w, s);
-            car = TestRigs.Car(w, s, Vector3.Zero, withBody: withBody, wheels: wheels);
+            car = TestRigs.Car(w, s, Vector3.Zero, withBody: withBody, wheels: wheels, withCameraTarget: withCameraTarget);
             TestRigs.Controls(w, s, car);
         });
         var start = car.Transform.Position;
         t.World.Input.SetKey(Key.W, true);
         t.Seconds(2f);
 
-        Assert.True(t.World.Logger.Contains(message, LogLevel.Error));
+        Assert.True(t.World.Logger.Contains($"Vehicle 'Car' {message}", level));
         var moved = car.Transform.Position - start;
-        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f, $"moved {moved}");
+        var drives = level == LogLevel.Warning;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f != drives, $"moved {moved}");
+    }
+
+    [Fact]
+    public void AWheelWithoutARadiusStillTurnsItsRim()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+        foreach (var wheel in car.Wheels)
+        {
+            wheel.Radius = 0f;
+            t.World.CreateObject("Tyre", wheel.Transform);
+        }
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(1f);
+
+        Assert.All(car.Wheels, w => Assert.False(float.IsNaN(w.Transform.GetChild(0)!.LocalRotation.W), $"{w.Name} spun into NaN"));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ internal static class TestRigs
     }
 
     /// <summary>A 1200 kg four-wheeler, rear-wheel drive with front steering, sitting on the ground.</summary>
-    public static VehicleController Car(World world, Scene scene, Vector3 position, string name = "Car", float yawDegrees = 0f, bool withBody = true, int wheels = 4)
+    public static VehicleController Car(World world, Scene scene, Vector3 position, string name = "Car", float yawDegrees = 0f, bool withBody = true, int wheels = 4, bool withCameraTarget = true)
     {
         var car = world.CreateObject(name, scene: scene);
         car.Tag = "Player";
@@ -48,9 +48,9 @@ internal static class TestRigs
             wheel.Transform.LocalPosition = new Vector3(x, 0.35f, z);
             wheel.AddComponent(new VehicleWheel { Radius = 0.35f, SuspensionTravel = 0.3f, Steers = z > 0, Driven = z < 0, Handbrake = z < 0 });
         }
-        var target = world.CreateObject("CameraTarget", car.Transform);
-        target.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        return (VehicleController)car.AddComponent(new VehicleController { TopSpeed = 20f, AccelerationTime = 6f, CameraTarget = target.Transform });
+        var target = withCameraTarget ? world.CreateObject("CameraTarget", car.Transform).Transform : null;
+        if (target is not null) target.LocalPosition = new Vector3(0f, 1f, 0f);
+        return (VehicleController)car.AddComponent(new VehicleController { TopSpeed = 20f, AccelerationTime = 6f, CameraTarget = target });
     }
 
     /// <summary>A 9 t tracked machine: two rows of driven rollers, no steered wheels.</summary>
