@@ -1,5 +1,4 @@
 using Groundworks.Engine.Input;
-using Groundworks.Vehicles.Driving;
 using Groundworks.Vehicles.Tests.Rigs;
 
 namespace Groundworks.Vehicles.Tests.Driving;
@@ -10,13 +9,10 @@ public class DeterminismTests
     private static int[] Run(float steerAt300)
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
-        t.Load("Flat", (w, s) =>
+        var car = TestRigs.Drivable(t, (w, s) =>
         {
-            TestRigs.Ground(w, s);
             TestRigs.Ramp(w, s, 8f, startZ: 40f);
-            car = TestRigs.Car(w, s, Vector3.Zero);
-            TestRigs.Controls(w, s, car);
+            return TestRigs.Car(w, s, Vector3.Zero);
         });
         var input = t.World.Input;
         for (var frame = 0; frame < 720; frame++)

@@ -10,14 +10,8 @@ public class DrivingTests
 {
     private static VehicleController CarOnFlat(TestWorld t, Action<VehicleController>? tune = null)
     {
-        VehicleController car = null!;
-        t.Load("Flat", (w, s) =>
-        {
-            TestRigs.Ground(w, s);
-            car = TestRigs.Car(w, s, Vector3.Zero);
-            tune?.Invoke(car);
-            TestRigs.Controls(w, s, car);
-        });
+        var car = TestRigs.Drivable(t, (w, s) => TestRigs.Car(w, s, Vector3.Zero));
+        tune?.Invoke(car);
         t.Seconds(1f); // settle on the springs
         return car;
     }
@@ -107,13 +101,7 @@ public class DrivingTests
     public void TrackedMachineTurnsOnTheSpot()
     {
         using var t = new TestWorld();
-        VehicleController dozer = null!;
-        t.Load("Flat", (w, s) =>
-        {
-            TestRigs.Ground(w, s);
-            dozer = TestRigs.Tracked(w, s, Vector3.Zero);
-            TestRigs.Controls(w, s, dozer);
-        });
+        var dozer = TestRigs.Drivable(t, (w, s) => TestRigs.Tracked(w, s, Vector3.Zero));
         t.Seconds(1f);
         var start = dozer.Transform.Position;
         var yaw = Yaw(dozer.Transform);
@@ -130,13 +118,10 @@ public class DrivingTests
     public void ARampIsClimbedFromRest()
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
-        t.Load("Ramp", (w, s) =>
+        var car = TestRigs.Drivable(t, (w, s) =>
         {
-            TestRigs.Ground(w, s);
             TestRigs.Ramp(w, s, 12f, startZ: 10f);
-            car = TestRigs.Car(w, s, Vector3.Zero);
-            TestRigs.Controls(w, s, car);
+            return TestRigs.Car(w, s, Vector3.Zero);
         });
         t.Seconds(1f);
         t.World.Input.SetKey(Key.W, true);
@@ -148,14 +133,8 @@ public class DrivingTests
     public void AHardLandingLeavesTheCarOnItsWheelsAndDrivable()
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
-        t.Load("Drop", (w, s) =>
-        {
-            TestRigs.Ground(w, s);
-            // As off the top of a ramp: a four-metre fall lands harder than the springs can take.
-            car = TestRigs.Car(w, s, new Vector3(0f, 4f, 0f));
-            TestRigs.Controls(w, s, car);
-        });
+        // As off the top of a ramp: a four-metre fall lands harder than the springs can take.
+        var car = TestRigs.Drivable(t, (w, s) => TestRigs.Car(w, s, new Vector3(0f, 4f, 0f)));
         t.Seconds(2f);
         Assert.True(car.Wheels.All(w => w.IsGrounded), $"landed on its belly at height {car.Transform.Position.Y:F2}");
 
@@ -214,13 +193,7 @@ public class DrivingTests
     public void BrokenVehicleIsReportedAndStaysStillUnlessItCanStillBeDriven(bool withBody, int wheels, bool withCameraTarget, string message, LogLevel level)
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
-        t.Load("Broken", (w, s) =>
-        {
-            TestRigs.Ground(w, s);
-            car = TestRigs.Car(w, s, Vector3.Zero, withBody: withBody, wheels: wheels, withCameraTarget: withCameraTarget);
-            TestRigs.Controls(w, s, car);
-        });
+        var car = TestRigs.Drivable(t, (w, s) => TestRigs.Car(w, s, Vector3.Zero, withBody: withBody, wheels: wheels, withCameraTarget: withCameraTarget));
         var start = car.Transform.Position;
         t.World.Input.SetKey(Key.W, true);
         t.Seconds(2f);

@@ -65,13 +65,7 @@ public class DrivingControlsTests
     public void GamepadTriggersAndStickDriveThroughTheSameControls()
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
-        t.Load("Pad", (w, s) =>
-        {
-            TestRigs.Ground(w, s);
-            car = TestRigs.Car(w, s, Vector3.Zero);
-            TestRigs.Controls(w, s, car);
-        });
+        var car = TestRigs.Drivable(t, (w, s) => TestRigs.Car(w, s, Vector3.Zero));
         t.Seconds(1f);
         var input = t.World.Input;
         input.GamepadAccelerate = 1f;

@@ -73,6 +73,19 @@ internal static class TestRigs
         });
     }
 
+    /// <summary>Loads flat ground with what <paramref name="build"/> adds, and hands the vehicle it returns live player controls.</summary>
+    public static VehicleController Drivable(TestWorld t, Func<World, Scene, VehicleController> build)
+    {
+        VehicleController vehicle = null!;
+        t.Load("Flat", (w, s) =>
+        {
+            Ground(w, s);
+            vehicle = build(w, s);
+            Controls(w, s, vehicle);
+        });
+        return vehicle;
+    }
+
     /// <summary>Live player controls for a vehicle, on an object of their own.</summary>
     public static DrivingControls Controls(World world, Scene scene, VehicleController vehicle)
     {

@@ -1,6 +1,5 @@
 using Groundworks.Engine.Audio;
 using Groundworks.Engine.Input;
-using Groundworks.Vehicles.Driving;
 using Groundworks.Vehicles.Sound;
 using Groundworks.Vehicles.Tests.Rigs;
 
@@ -12,17 +11,14 @@ public class EngineSoundTests
     public void EngineNoteRisesWithSpeedStopsWithTheEngineAndGoesQuietWithItsHolder()
     {
         using var t = new TestWorld();
-        VehicleController car = null!;
         AudioSource source = null!;
-        t.Load("Flat", (w, s) =>
+        var car = TestRigs.Drivable(t, (w, s) =>
         {
-            TestRigs.Ground(w, s);
-            car = TestRigs.Car(w, s, Vector3.Zero);
-            TestRigs.Controls(w, s, car);
-            var holder = w.CreateObject("Sounds", car.Transform);
-            var engine = w.CreateObject("Engine", holder.Transform);
+            var vehicle = TestRigs.Car(w, s, Vector3.Zero);
+            var engine = w.CreateObject("Engine", w.CreateObject("Sounds", vehicle.Transform).Transform);
             source = (AudioSource)engine.AddComponent(new AudioSource { PlayOnAwake = false });
             engine.AddComponent(new EngineSound());
+            return vehicle;
         });
         t.Seconds(0.5f);
         Assert.True(source.IsPlaying);
