@@ -36,9 +36,6 @@ public sealed class VehicleAiDriver : Component
 
     public float ReverseSeconds { get; set; } = 1.5f;
 
-    /// <summary>Index of the waypoint being driven to.</summary>
-    public int TargetIndex => target;
-
     /// <summary>Times the driver has passed the first waypoint again on a closed path.</summary>
     public int LapsCompleted { get; private set; }
 
