@@ -11,6 +11,7 @@ public sealed class MinimapController : Component
 {
     private readonly Dictionary<Component, Image> drawn = new();
     private GameObject? layer;
+    private bool restack;
 
     public Vector3 WorldCenter { get; set; }
 
@@ -40,6 +41,20 @@ public sealed class MinimapController : Component
             Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);
         foreach (var (source, image) in drawn)
             if (!seen.Contains(source)) image.GameObject.SetActive(false);
+        if (restack) Restack();
+    }
+
+    // Icons are made as their sources first show up, so a zone shown mid-level would land on top of
+    // the vehicles' markers: stack features by their order, with every marker above them.
+    private void Restack()
+    {
+        restack = false;
+        foreach (var source in drawn.Keys.OrderBy(s => s is MinimapMarker).ThenBy(s => (s as MinimapFeature)?.Order ?? 0).ToList())
+        {
+            var icon = drawn[source].Transform;
+            icon.SetParent(null, worldPositionStays: false);
+            icon.SetParent(layer!.Transform, worldPositionStays: false);
+        }
     }
 
     private void Place(Component source, Vector3 at, Vector2 size, Color color, Sprite? sprite, Vector3 centre, float scale, Vector2 display, HashSet<Component> seen)
@@ -52,6 +67,7 @@ public sealed class MinimapController : Component
             obj.AddComponent(new RectTransform());
             image = (Image)obj.AddComponent(new Image { RaycastTarget = false, CornerRadius = sprite is null ? 0f : Image.DefaultCornerRadius });
             drawn[source] = image;
+            restack = true;
         }
         image.GameObject.SetActive(inside);
         if (!inside) return;

@@ -45,4 +45,35 @@ public class MinimapTests
         t.Frames(1);
         Assert.Null(map.IconOf(east));
     }
+
+    [Fact]
+    public void AZoneShownLaterIsDrawnUnderTheMarkers()
+    {
+        using var t = new TestWorld();
+        MinimapController map = null!;
+        MinimapMarker player = null!;
+        GameObject zone = null!;
+        t.Load("Map", (w, s) =>
+        {
+            var canvas = w.CreateObject("Canvas", scene: s);
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>().Stretch();
+            var display = w.CreateObject("Minimap", canvas.Transform);
+            display.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+            map = (MinimapController)display.AddComponent(new MinimapController());
+            player = (MinimapMarker)w.CreateObject("Player", scene: s).AddComponent(new MinimapMarker());
+            zone = w.CreateObject("Zone", scene: s);
+            zone.AddComponent(new MinimapFeature { Order = 1 });
+            zone.SetActive(false);
+        });
+        t.Frames(1);
+
+        // The next finish point appears under the vehicle, as objectives show them one by one.
+        zone.SetActive(true);
+        t.Frames(1);
+
+        var icon = map.IconOf(player)!.Transform;
+        Assert.Equal(2, icon.Parent!.ChildCount);
+        Assert.Equal(1, icon.GetSiblingIndex());
+    }
 }
