@@ -22,6 +22,9 @@ public sealed partial class VehicleController
     private void ApplyForces(VehicleInput input, bool parked, float step)
     {
         var body = Body!;
+        // Where the transform has the centre: a vehicle the game has just moved (a reset, a hand-over)
+        // is ahead of the simulation's copy until the step, and levers from the old spot would fling it.
+        centre = Transform.TransformPoint(body.CenterOfMass);
         var up = Transform.Up;
         var forwardSpeed = ForwardSpeed;
         var share = body.Mass / wheels.Count;
@@ -106,14 +109,14 @@ public sealed partial class VehicleController
         var force = MathF.Max(0f, stiffness * wheel.Compression * travel + damping * squeeze)
             + BumpStop(mount, up, wheel.Radius - distance, share, step);
         wheel.Load = force;
-        Body!.AddForceAtPosition(up * force, mount);
+        Push(up * force, mount);
     }
 
     /// <summary>Past full travel the wheel is solid: it takes the closing speed in one step and eases out what has sunk.</summary>
     private float BumpStop(Vector3 mount, Vector3 up, float sunk, float share, float step)
     {
         if (sunk <= 0f) return 0f;
-        var closing = -Vector3.Dot(Body!.GetPointVelocity(mount), up);
+        var closing = -Vector3.Dot(PointVelocity(mount), up);
         return share * MathF.Max(0f, closing + sunk * BumpStopRecovery) / step;
     }
 
@@ -125,7 +128,7 @@ public sealed partial class VehicleController
         var forward = OnGround(Vector3.Transform(Transform.Forward, steer), normal);
         var right = OnGround(Vector3.Transform(Transform.Right, steer), normal);
         var point = wheel.ContactPoint;
-        var velocity = body.GetPointVelocity(point);
+        var velocity = PointVelocity(point);
         var rolling = Vector3.Dot(velocity, forward);
         // Tracks only resist sliding of the whole hull, so turning on the spot is not fought.
         var sliding = Vector3.Dot(Tracked ? body.Velocity : velocity, right);
@@ -141,7 +144,7 @@ public sealed partial class VehicleController
         var limit = Grip * wheel.Load;
         var total = new Vector2(longitudinal, lateral);
         if (total.Length() > limit && total.Length() > 0f) total *= limit / total.Length();
-        body.AddForceAtPosition(forward * total.X + right * total.Y, point);
+        Push(forward * total.X + right * total.Y, point);
     }
 
     private void TurnTracks(float steer, float forwardSpeed)
@@ -154,13 +157,18 @@ public sealed partial class VehicleController
         var yawRate = Vector3.Dot(body.AngularVelocity, up);
         var (length, width) = Footprint();
         var inertia = body.Mass * (length * length + width * width) / 12f;
-        var torque = inertia * (wanted - yawRate) * TrackYawGain;
-        // A couple across the hull: pure turn, no push.
-        var arm = Transform.Right * MathF.Max(width, 0.5f) * 0.5f;
-        var push = Transform.Forward * (torque / MathF.Max(width, 0.5f));
-        var centre = body.WorldCenterOfMass;
-        body.AddForceAtPosition(-push, centre + arm);
-        body.AddForceAtPosition(push, centre - arm);
+        // The tracks pulling apart: a pure turn, no push.
+        body.AddTorque(up * (inertia * (wanted - yawRate) * TrackYawGain));
+    }
+
+    /// <summary>Velocity of the body at a world point, spinning about this step's centre.</summary>
+    private Vector3 PointVelocity(Vector3 point) => Body!.Velocity + Vector3.Cross(Body.AngularVelocity, point - centre);
+
+    /// <summary>A force at a world point, turning the body about this step's centre.</summary>
+    private void Push(Vector3 force, Vector3 point)
+    {
+        Body!.AddForce(force);
+        Body.AddTorque(Vector3.Cross(point - centre, force));
     }
 
     private (float Length, float Width) Footprint()

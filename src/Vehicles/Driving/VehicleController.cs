@@ -15,6 +15,7 @@ public sealed partial class VehicleController : Component
     private readonly List<VehicleWheel> wheels = new();
     private bool broken;
     private PhysicsSystem? physics;
+    private Vector3 centre;
 
     /// <summary>Top forward speed in m/s.</summary>
     public float TopSpeed { get; set; } = 20f;

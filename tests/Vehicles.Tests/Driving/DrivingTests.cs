@@ -144,6 +144,21 @@ public class DrivingTests
     }
 
     [Fact]
+    public void AVehicleMovedFarByTheGameSettlesWhereItWasPut()
+    {
+        using var t = new TestWorld();
+        var car = CarOnFlat(t);
+
+        // As a reset or a hand-over places it: the transform moves, the simulation catches up next step.
+        car.Transform.Position = new Vector3(60f, 0.1f, 90f);
+        t.Seconds(1f);
+
+        Assert.True(car.Transform.Up.Y > 0.999f, $"tipped to {car.Transform.Up.Y:F3}");
+        Assert.True(car.Body!.AngularVelocity.Length() < 0.05f, $"spinning at {car.Body.AngularVelocity.Length():F2} rad/s");
+        Assert.True(Vector3.Distance(new Vector3(60f, 0f, 90f), car.Transform.Position) < 0.2f, $"ended at {car.Transform.Position}");
+    }
+
+    [Fact]
     public void KinematicBodyStaysFrozenWhateverTheInput()
     {
         using var t = new TestWorld();
