@@ -1,0 +1,48 @@
+namespace Groundworks.Vehicles.Driving;
+
+public sealed partial class VehicleController
+{
+    private const float Gravity = 9.81f;
+
+    // How fast a wheel driven past full travel is pushed back out, 1/s.
+    private const float BumpStopRecovery = 5f;
+
+    private void Suspend(VehicleWheel wheel, Vector3 up, float share, float step)
+    {
+        var mount = wheel.Transform.Position;
+        var reach = wheel.SuspensionTravel + wheel.Radius;
+        var previous = wheel.Compression;
+        // The ray starts a wheel's height above the mount, so a landing hard enough to drive the
+        // mount under the surface still finds the ground, and the bump stop lifts the vehicle out.
+        var lift = wheel.Radius;
+        if (physics is null || !physics.Raycast(mount + up * lift, -up, reach + lift, out var hit, ignore: Body))
+        {
+            wheel.IsGrounded = false;
+            wheel.Compression = 0f;
+            wheel.Load = 0f;
+            return;
+        }
+        wheel.IsGrounded = true;
+        wheel.ContactPoint = hit.Point;
+        wheel.ContactNormal = hit.Normal;
+        var travel = MathF.Max(wheel.SuspensionTravel, 0.01f);
+        var distance = hit.Distance - lift;
+        wheel.Compression = Math.Clamp((reach - distance) / travel, 0f, 1f);
+        // Sprung so the wheel sits half way in at rest, damped a little under critical.
+        var stiffness = share * Gravity / (0.5f * travel);
+        var damping = 2f * 0.6f * MathF.Sqrt(stiffness * share);
+        var squeeze = (wheel.Compression - previous) * travel / step;
+        var force = MathF.Max(0f, stiffness * wheel.Compression * travel + damping * squeeze)
+            + BumpStop(mount, up, wheel.Radius - distance, share, step);
+        wheel.Load = force;
+        Push(up * force, mount);
+    }
+
+    /// <summary>Past full travel the wheel is solid: it takes the closing speed in one step and eases out what has sunk.</summary>
+    private float BumpStop(Vector3 mount, Vector3 up, float sunk, float share, float step)
+    {
+        if (sunk <= 0f) return 0f;
+        var closing = -Vector3.Dot(PointVelocity(mount), up);
+        return share * MathF.Max(0f, closing + sunk * BumpStopRecovery) / step;
+    }
+}
