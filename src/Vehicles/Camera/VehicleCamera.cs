@@ -62,18 +62,22 @@ public sealed class VehicleCamera : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable()
+    {
+        Instance = this;
+        followedUntil = World.Time.FixedTime;
+    }
 
     protected override void LateUpdate()
     {
-        if (CurrentTarget is not { } target) return;
-        // Hung on the vehicle as its own overhead rig: ride along as the game placed it.
-        if (Mode == CameraMode.TopDown && TopDownRig is null && Transform.IsChildOf(target)) return;
-        var (position, rotation) = WantedPose(target);
         // Vehicles move only in physics steps, so the camera eases by the physics time that passed:
         // a frame without a step then leaves the vehicle where it was on screen instead of hopping.
         var elapsed = (float)(World.Time.FixedTime - followedUntil);
         followedUntil = World.Time.FixedTime;
+        if (CurrentTarget is not { } target) return;
+        // Hung on the vehicle as its own overhead rig: ride along as the game placed it.
+        if (Mode == CameraMode.TopDown && TopDownRig is null && Transform.IsChildOf(target)) return;
+        var (position, rotation) = WantedPose(target);
         if (!placed)
         {
             Transform.SetPositionAndRotation(position, rotation);

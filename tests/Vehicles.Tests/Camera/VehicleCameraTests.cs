@@ -154,8 +154,9 @@ public class VehicleCameraTests
         camera.Detach();
         camera.ChaseMode();
         Assert.Equal(detachedAt, camera.Transform.Position);
+        var chase = camera.WantedPose(car.Transform).Position;
         t.Frames(1);
-        Assert.True(Vector3.Distance(detachedAt, camera.Transform.Position) < 2f, "jumped when put back to chase");
+        Assert.True(Vector3.Distance(detachedAt, camera.Transform.Position) < 0.2f * Vector3.Distance(detachedAt, chase), "jumped when put back to chase");
         t.Seconds(3f);
         Assert.True(car.Transform.InverseTransformPoint(camera.Transform.Position).Z < -4f, "not back behind the vehicle");
     }
