@@ -62,7 +62,8 @@ public sealed class VehicleAiDriver : Component
 
         var local = Transform.InverseTransformDirection(path.Point(target) - Transform.Position);
         var heading = MathF.Atan2(local.X, local.Z);
-        var steer = Math.Clamp(heading / (vehicle.MaxSteerAngle * MathF.PI / 180f), -1f, 1f);
+        // A machine without steering lock (tracks) still gets a steering band to aim with.
+        var steer = Math.Clamp(heading / (MathF.Max(vehicle.MaxSteerAngle, 5f) * MathF.PI / 180f), -1f, 1f);
 
         // Getting unstuck is a three-point turn: back out on one lock, pull away on the other, so
         // the nose swings the same way in both and each try starts further round the obstacle.

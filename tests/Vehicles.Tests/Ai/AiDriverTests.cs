@@ -85,6 +85,21 @@ public class AiDriverTests
     }
 
     [Fact]
+    public void DriverOfAMachineWithoutSteeringLockAimsWithoutFault()
+    {
+        using var t = new TestWorld();
+        var (car, ai, _) = Opponent(t);
+        // Tracked machines turn without steered wheels, so content may give them no lock.
+        car.MaxSteerAngle = 0f;
+
+        // Pointing dead at the next waypoint, as the opponent stands on the start line.
+        var input = ai.Drive(car, TestWorld.Step);
+
+        Assert.Equal(0f, input.Steer);
+        Assert.True(input.Throttle > 0f);
+    }
+
+    [Fact]
     public void KinematicOpponentIgnoresItsDriver()
     {
         using var t = new TestWorld();
