@@ -1,3 +1,4 @@
+using Groundworks.Engine.Scenes;
 using Groundworks.Engine.UI;
 using Groundworks.Vehicles.Minimap;
 
@@ -5,6 +6,17 @@ namespace Groundworks.Vehicles.Tests.Minimap;
 
 public class MinimapTests
 {
+    /// <summary>A 300 px map display in the top-left corner of a canvas.</summary>
+    private static MinimapController Map(World w, Scene s, float worldSize = 120f)
+    {
+        var canvas = w.CreateObject("Canvas", scene: s);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var display = w.CreateObject("Minimap", canvas.Transform);
+        display.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 300f));
+        return (MinimapController)display.AddComponent(new MinimapController { WorldSize = worldSize });
+    }
+
     [Fact]
     public void MarkersShowNorthUpAtScaleAndLeaveWhenTheirMarkerOrTheMapIsSwitchedOff()
     {
@@ -13,12 +25,7 @@ public class MinimapTests
         MinimapMarker east = null!, north = null!;
         t.Load("Map", (w, s) =>
         {
-            var canvas = w.CreateObject("Canvas", scene: s);
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<RectTransform>().Stretch();
-            var display = w.CreateObject("Minimap", canvas.Transform);
-            display.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 300f));
-            map = (MinimapController)display.AddComponent(new MinimapController { WorldSize = 100f });
+            map = Map(w, s, worldSize: 100f);
             MinimapMarker Marker(string name, Vector3 at)
             {
                 var obj = w.CreateObject(name, scene: s);
@@ -55,12 +62,7 @@ public class MinimapTests
         GameObject zone = null!;
         t.Load("Map", (w, s) =>
         {
-            var canvas = w.CreateObject("Canvas", scene: s);
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<RectTransform>().Stretch();
-            var display = w.CreateObject("Minimap", canvas.Transform);
-            display.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
-            map = (MinimapController)display.AddComponent(new MinimapController());
+            map = Map(w, s);
             player = (MinimapMarker)w.CreateObject("Player", scene: s).AddComponent(new MinimapMarker());
             zone = w.CreateObject("Zone", scene: s);
             zone.AddComponent(new MinimapFeature { Order = 1 });
