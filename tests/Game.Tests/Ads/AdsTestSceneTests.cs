@@ -12,14 +12,8 @@ public class AdsTestSceneTests
     [Fact]
     public void The_panel_buttons_reach_the_manager_through_the_scene_bindings()
     {
-        AdsManager.Instance = null;
-        AdsIDS.instance = null;
-        SaveData.Instance = null;
-        GameManager.Forget();
-        using var test = new TestWorld(contentPath: PackagedContent.Folder);
+        using var test = PackagedContent.Open("AdsTest");
         var ui = new UiDriver(test);
-        test.World.Scenes.LoadScene("AdsTest");
-        test.Frames(2);
         Assert.DoesNotContain(test.World.Logger.Lines, l => l.Level == LogLevel.Error && l.Message != "App open ad is not ready yet.");
         var network = (HouseAdNetwork)PlatformServices.For(test.World).Ads;
 

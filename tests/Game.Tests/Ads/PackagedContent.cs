@@ -1,12 +1,20 @@
-using System.Runtime.CompilerServices;
+using Groundworks.Game.Ads;
 
 namespace Groundworks.Game.Tests.Ads;
 
-/// <summary>The repository's content folder, for tests of the scenes and settings the game ships.</summary>
+/// <summary>The scenes and settings the game ships, opened as a fresh run would see them.</summary>
 internal static class PackagedContent
 {
-    public static string Folder => Locate();
-
-    private static string Locate([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+    /// <summary>Loads a packaged scene with no ad manager, ad settings, save record or game state left from another test.</summary>
+    public static TestWorld Open(string scene)
+    {
+        AdsManager.Instance = null;
+        AdsIDS.instance = null;
+        SaveData.Instance = null;
+        GameManager.Forget();
+        var test = new TestWorld(contentPath: RepoPaths.Content);
+        test.World.Scenes.LoadScene(scene);
+        test.Frames(2);
+        return test;
+    }
 }

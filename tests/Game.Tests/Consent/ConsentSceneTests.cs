@@ -14,14 +14,8 @@ public class ConsentSceneTests
     [Fact]
     public void The_launch_scene_shows_the_dialog_then_the_consent_form_and_keeps_the_ad_manager()
     {
-        AdsManager.Instance = null;
-        AdsIDS.instance = null;
-        SaveData.Instance = null;
-        GameManager.Forget();
-        using var test = new TestWorld(contentPath: PackagedContent.Folder);
+        using var test = PackagedContent.Open("ConsentScene");
         var ui = new UiDriver(test);
-        test.World.Scenes.LoadScene("ConsentScene");
-        test.Frames(2);
 
         Assert.DoesNotContain(test.World.Logger.Lines, l => l.Level == LogLevel.Error);
         Assert.True(test.World.Find("Dialog")!.ActiveInHierarchy);
