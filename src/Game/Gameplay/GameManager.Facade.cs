@@ -27,6 +27,12 @@ public sealed partial class GameManager
             Log.Warning("Game loose being called multiple times !");
             return;
         }
+        // A level a mission object has decided is not lost any more: the controller only notes the report.
+        if (FindController() is { IsDecided: true } decided)
+        {
+            decided.OnLevelCheck(reasonIndex);
+            return;
+        }
         GameStatus = Loose;
         FindController()?.OnLevelCheck(reasonIndex);
     }

@@ -53,7 +53,7 @@ public sealed partial class ZRT_GameController
         // The level is over once the player leaves it: an outcome sequence still running, or a
         // time-out or finish reached under the loading screen, would freeze the game before the load.
         StopCoroutine(status);
-        RecordEnd();
+        RecordEnd(LevelOutcome.None);
         yield return new WaitForSeconds(LoadingScreenDelay);
         Game_Elements.LoadingScreen?.SetActive(true);
         yield return new WaitForSeconds(LoadingScreenTime);

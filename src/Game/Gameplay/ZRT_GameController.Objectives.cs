@@ -28,14 +28,15 @@ public sealed partial class ZRT_GameController
     /// <summary>The objective check: the next objective, or the end of the level when none is left or it was lost.</summary>
     public void OnLevelCheck(int reasonIndex)
     {
-        if (AlreadyEnded(nameof(OnLevelCheck))) return;
+        // From the moment a mission object detects the end, reports and the time-out change nothing.
+        if (Refused(nameof(OnLevelCheck), IsDecided)) return;
         var state = GameManager.Instance;
         ObjectivesLeft = state.Objectives;
 
         // A loss reported through the facade is a loss even when no objective is open.
         if (state.IsLost)
         {
-            RecordEnd();
+            RecordEnd(LevelOutcome.Failed);
             DisableAudio();
             if (ReasonBased) SetGameOverReason(reasonIndex);
             PlayOnce(SFX_Elements.LevelFailedSFX);
@@ -48,7 +49,7 @@ public sealed partial class ZRT_GameController
             return;
         }
 
-        RecordEnd();
+        RecordEnd(currentLevel == PlayableLevels ? LevelOutcome.Final : LevelOutcome.Complete);
         NextFinishPoint();
         if (CurrentLevelData?.GiveReward == true) GiveRewards();
         DisableAudio();
@@ -151,13 +152,14 @@ public sealed partial class ZRT_GameController
         if (GameManager.Instance.IsLost)
         {
             yield return new WaitForSeconds(GameLooseDelay);
-            ui.LevelFailed?.SetActive(true);
+            ShowOutcome(LevelOutcome.Failed, ui.LevelFailed);
         }
         else
         {
             AdvanceBandCounter();
             yield return new WaitForSeconds(GameWinDelay);
-            (currentLevel == PlayableLevels ? ui.FinalComplete : ui.LevelComplete)?.SetActive(true);
+            if (currentLevel == PlayableLevels) ShowOutcome(LevelOutcome.Final, ui.FinalComplete);
+            else ShowOutcome(LevelOutcome.Complete, ui.LevelComplete);
         }
         yield return new WaitForSeconds(2f);
         World.Time.TimeScale = 0f;

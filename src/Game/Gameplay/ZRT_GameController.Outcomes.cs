@@ -17,13 +17,13 @@ public sealed partial class ZRT_GameController
 
     public void LevelComplete()
     {
-        if (AlreadyEnded(nameof(LevelComplete))) return;
-        RecordEnd();
+        if (AlreadyEnded(nameof(LevelComplete), LevelOutcome.Complete)) return;
+        RecordEnd(LevelOutcome.Complete);
         DisableAudio();
         Log.Info("check time");
         SilenceVehicles();
         PlayOnce(SFX_Elements.LevelCompleteSFX);
-        Game_Elements.LevelComplete?.SetActive(true);
+        ShowOutcome(LevelOutcome.Complete, Game_Elements.LevelComplete);
         PayCompletion();
         RequestInterstitial();
         AnalyticsEvents.LevelComplete(Mode, GameManager.Instance.CurrentLevel);
@@ -31,24 +31,24 @@ public sealed partial class ZRT_GameController
 
     public void FinalComplete()
     {
-        if (AlreadyEnded(nameof(FinalComplete))) return;
-        RecordEnd();
+        if (AlreadyEnded(nameof(FinalComplete), LevelOutcome.Final)) return;
+        RecordEnd(LevelOutcome.Final);
         DisableAudio();
         SilenceVehicles();
         PlayOnce(SFX_Elements.LevelCompleteSFX);
-        Game_Elements.FinalComplete?.SetActive(true);
+        ShowOutcome(LevelOutcome.Final, Game_Elements.FinalComplete);
         PayCompletion();
         RequestInterstitial();
     }
 
     public void LevelFailed()
     {
-        if (AlreadyEnded(nameof(LevelFailed))) return;
-        RecordEnd();
+        if (AlreadyEnded(nameof(LevelFailed), LevelOutcome.Failed)) return;
+        RecordEnd(LevelOutcome.Failed);
         DisableAudio();
         SilenceVehicles();
         PlayOnce(SFX_Elements.LevelFailedSFX);
-        Game_Elements.LevelFailed?.SetActive(true);
+        ShowOutcome(LevelOutcome.Failed, Game_Elements.LevelFailed);
         RequestInterstitial();
         AnalyticsEvents.LevelFail(Mode, GameManager.Instance.CurrentLevel);
     }
@@ -56,7 +56,7 @@ public sealed partial class ZRT_GameController
     /// <summary>Opens the next level of the band being played when this was its highest open level, and saves.</summary>
     public void UpdateLevel()
     {
-        if (AlreadyEnded(nameof(UpdateLevel))) return;
+        if (AlreadyEnded(nameof(UpdateLevel), LevelOutcome.Complete)) return;
         AdvanceBandCounter();
     }
 
@@ -121,16 +121,19 @@ public sealed partial class ZRT_GameController
 
     private static void RequestInterstitial() => AdsManager.Instance?.ShowInterstialAds();
 
-    private bool AlreadyEnded(string operation)
+    private bool AlreadyEnded(string operation, LevelOutcome ending) => Refused(operation, levelEnded || Contradicts(ending));
+
+    private static bool Refused(string operation, bool refused)
     {
-        if (!levelEnded) return false;
+        if (!refused) return false;
         Log.Info($"Level already ended: {operation} ignored");
         return true;
     }
 
-    private void RecordEnd()
+    private void RecordEnd(LevelOutcome outcome)
     {
         levelEnded = true;
+        if (decided == LevelOutcome.None) decided = outcome;
         CancelInvoke();
         TimerPaused = true;
         SFX_Elements.CountDown?.SetActive(false);
