@@ -16,6 +16,7 @@ public sealed class DesktopHost
     private readonly World world;
     private readonly DesktopOptions options;
     private readonly RenderSnapshot snapshot = new();
+    private readonly DesktopInput input = new();
 
     private const string NoWindow = "Could not open a window: there is no display. Run under xvfb-run, or use --headless.";
 
@@ -80,7 +81,7 @@ public sealed class DesktopHost
         {
             var started = clock.Elapsed.TotalSeconds;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            DesktopInput.Read(world);
+            input.Read(world); // the world's input feeds run next, at the start of its step
             var step = Raylib.GetFrameTime();
             world.Step(step);
             frames++;

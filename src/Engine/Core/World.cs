@@ -87,6 +87,8 @@ public sealed partial class World
     public void Step(float realStep)
     {
         Current = this;
+        RunInputFeeds();
+        Input.BeginFrame();
         Time.BeginFrame(realStep);
         Logger.Frame = Time.FrameCount;
         MainThread.Drain(this);
@@ -117,6 +119,17 @@ public sealed partial class World
     public void Run(int frames, float step = 1f / 60f)
     {
         for (var i = 0; i < frames; i++) Step(step);
+    }
+
+    /// <summary>The feeds write right after the host read the devices; a failing feed is reported and the frame goes on.</summary>
+    private void RunInputFeeds()
+    {
+        var feeds = Input.FeedsSnapshot;
+        for (var i = 0; i < feeds.Length; i++)
+        {
+            try { feeds[i].Feed(Input); }
+            catch (Exception e) { ReportException(null, $"{feeds[i].GetType().Name}.Feed", e); }
+        }
     }
 
     /// <summary>Flushes what must outlive the process: preferences and the log file.</summary>

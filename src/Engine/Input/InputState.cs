@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Groundworks.Engine.Input;
 
 /// <summary>
-/// Keys, pointer and gamepad as of this frame. The host (or a test) writes the current state
-/// before the frame; "pressed" and "released" compare it with the previous frame.
+/// Keys, pointer and gamepad as of this frame. The host writes what the devices hold before the
+/// frame, then the registered feeds write theirs; "pressed" and "released" compare with the state
+/// the previous frame started with, so a key written during a frame still presses on the next.
 /// </summary>
 public sealed class InputState
 {
@@ -12,8 +13,11 @@ public sealed class InputState
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] frameStartKeys = new bool[KeyCount];
     private bool pointer;
     private bool previousPointer;
+    private bool frameStartPointer;
+    private IInputFeed[] feeds = [];
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -29,6 +33,22 @@ public sealed class InputState
     public float GamepadBrake { get; set; }
 
     public bool GamepadHandbrake { get; set; }
+
+    /// <summary>
+    /// While set the window host leaves keys, pointer and gamepad to the feeds (a demo that must not
+    /// be disturbed); when cleared it writes what the devices hold again.
+    /// </summary>
+    public bool IgnoreDevices { get; set; }
+
+    /// <summary>The feeds called before every frame, in the order added.</summary>
+    public IReadOnlyList<IInputFeed> Feeds => feeds;
+
+    public void AddFeed(IInputFeed feed)
+    {
+        if (Array.IndexOf(feeds, feed) < 0) feeds = [.. feeds, feed];
+    }
+
+    public void RemoveFeed(IInputFeed feed) => feeds = Array.FindAll(feeds, f => f != feed);
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 
@@ -57,9 +77,20 @@ public sealed class InputState
         pointer = false;
     }
 
+    /// <summary>The feeds as of now: adding or removing one while they run takes effect next frame.</summary>
+    internal IInputFeed[] FeedsSnapshot => feeds;
+
+    /// <summary>Remembers what this frame starts with, after the devices and the feeds wrote.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(keys, frameStartKeys, KeyCount);
+        frameStartPointer = pointer;
+    }
+
+    // Comparing with the frame's start, not its end, keeps the press of a key written mid-frame.
     internal void EndFrame()
     {
-        Array.Copy(keys, previousKeys, KeyCount);
-        previousPointer = pointer;
+        Array.Copy(frameStartKeys, previousKeys, KeyCount);
+        previousPointer = frameStartPointer;
     }
 }
