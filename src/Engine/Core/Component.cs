@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && owner is not null && owner.ActiveInHierarchy;
 
+    /// <summary>Attached to an object (a component made in code is not until it is added).</summary>
+    public bool IsAttached => owner is not null;
+
     public bool IsAwake { get; internal set; }
 
     public bool HasStarted { get; internal set; }

@@ -37,6 +37,7 @@ public sealed partial class World
         AddSystem(new UI.UiSystem(this));
         AddSystem(new Audio.AudioSystem(this));
         AddSystem(new Physics.PhysicsSystem(this));
+        Tweens = AddSystem(new Tweening.Tweener(this));
         Current = this;
     }
 
@@ -66,6 +67,9 @@ public sealed partial class World
     public CoroutineRunner Coroutines { get; }
 
     public Scheduler Scheduler { get; }
+
+    /// <summary>Scale, fill and opacity animations, advanced after the late updates.</summary>
+    public Tweening.Tweener Tweens { get; }
 
     /// <summary>Global audio pause: silences every source while true.</summary>
     public bool AudioPaused { get; set; }
