@@ -1,0 +1,30 @@
+using Groundworks.Game.Gameplay;
+
+namespace Groundworks.Game.Missions;
+
+/// <summary>How a mission object that detects the end of its level settles it on the scene's controller.</summary>
+internal static class LevelEnd
+{
+    /// <summary>The gameplay controller of the asker's own world, if one runs there.</summary>
+    public static ZRT_GameController? Controller(Component asker) =>
+        ZRT_GameController.instance is { IsDestroyed: false } controller && controller.World == asker.World ? controller : null;
+
+    /// <summary>
+    /// Records <paramref name="outcome"/> as the level's end when it is the first detected. False
+    /// when another end came first (the controller says so) or there is no controller to end it.
+    /// </summary>
+    public static bool Decide(Component reporter, LevelOutcome outcome, MissingParts faults)
+    {
+        var controller = faults.Need(Controller(reporter), "no gameplay controller in the scene, so the level cannot end");
+        return controller is not null && controller.TryDecide(outcome, reporter);
+    }
+
+    /// <summary>Opens the band's next level, then shows the completion (or the band's final completion) dialog.</summary>
+    public static void Win(Component reporter, bool final)
+    {
+        if (Controller(reporter) is not { } controller) return;
+        controller.UpdateLevel();
+        if (final) controller.FinalComplete();
+        else controller.LevelComplete();
+    }
+}
