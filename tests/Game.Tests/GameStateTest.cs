@@ -35,5 +35,8 @@ public abstract class GameStateTest : IDisposable
         SaveData.Instance = null;
         GameManager.Forget();
         ZRT_SaveLoad.WriteFile = AtomicFile.WriteAllText;
+        ZRT_SaveLoad.ReadFile = path => SafeTextFile.Read(path);
+        ZRT_SaveLoad.MoveAside = path => AsideFile.Move(path, ZRT_SaveLoad.CorruptSuffix);
+        ZRT_SaveLoad.SavingBlocked = false;
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class World
         Options = options ?? new WorldOptions();
         Logger = new Logger { WriteToConsole = Options.LogToConsole };
         if (Options.LogFile is not null) Logger.OpenFile(Options.LogFile);
+        // Writes killed half-way leave their temporary files; the files they were replacing are whole.
+        if (Options.DataPath is not null) IO.AtomicFile.RemoveStaleTemps(Options.DataPath);
         var dataPath = Options.DataPath ?? Path.Combine(Path.GetTempPath(), "groundworks-memory");
         App = new AppServices(dataPath, Logger);
         Prefs = new Preferences(Options.DataPath is null ? null : Path.Combine(Options.DataPath, Preferences.FileName), Logger);

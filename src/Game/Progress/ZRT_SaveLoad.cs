@@ -13,11 +13,23 @@ public static class ZRT_SaveLoad
 {
     public const string FileName = "SavedGame.json";
 
-    /// <summary>Added to the save path for the copy of an unreadable save, kept before progress resets so nothing is lost unseen.</summary>
+    /// <summary>Added to the save path when an unreadable save is moved aside before progress resets, so nothing is lost unseen.</summary>
     public const string CorruptSuffix = ".corrupt";
 
     /// <summary>Writes the save file; tests swap it to simulate a full disk.</summary>
     internal static Action<string, string> WriteFile { get; set; } = AtomicFile.WriteAllText;
+
+    /// <summary>Reads the save file; tests swap it for faults root cannot be made to see (a file it may not read).</summary>
+    internal static Func<string, string> ReadFile { get; set; } = path => SafeTextFile.Read(path);
+
+    /// <summary>Moves an unreadable save aside and returns its new path; tests swap it for a folder that refuses the rename.</summary>
+    internal static Func<string, string> MoveAside { get; set; } = path => AsideFile.Move(path, CorruptSuffix);
+
+    /// <summary>
+    /// True for the rest of the run once an unreadable save could not be moved aside: any save or delete
+    /// would destroy the only copy, so progress lives in memory only.
+    /// </summary>
+    public static bool SavingBlocked { get; internal set; }
 
     public static string GetSavePath()
     {
@@ -31,6 +43,11 @@ public static class ZRT_SaveLoad
         var save = SaveData.Required;
         save.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();
+        if (SavingBlocked)
+        {
+            Log.Warning($"Progress is not saved this run: {path} could not be read or moved aside and is left as it is.");
+            return;
+        }
         try
         {
             WriteFile(path, SaveFileJson.Write(save));
@@ -44,18 +61,18 @@ public static class ZRT_SaveLoad
     public static void LoadProgress()
     {
         var path = GetSavePath();
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Log.Info("New Game Creation Successful --> " + path);
             SaveProgress();
             return;
         }
 
-        // A file we cannot read resets progress like a tampered one, but a copy stays for a look later.
-        if (!TryOverlay(SaveData.Required, path))
+        // A file we cannot read resets progress like a tampered one, but only once it is out of the way.
+        if (TryOverlay(SaveData.Required, path) is { } reason)
         {
-            KeepUnreadable(path);
-            ResetProgress();
+            if (TryMoveAside(path, reason)) ResetProgress();
+            else BlockSaving(path);
         }
         else if (HashGenerator(SaveObjectJSON()) != SaveData.Required.hashOfSaveData)
         {
@@ -68,6 +85,11 @@ public static class ZRT_SaveLoad
     {
         var path = GetSavePath();
         if (!File.Exists(path)) return;
+        if (SavingBlocked)
+        {
+            Log.Warning($"The save file {path} is kept: it could not be read or moved aside this run.");
+            return;
+        }
         try
         {
             File.Delete(path);
@@ -94,30 +116,41 @@ public static class ZRT_SaveLoad
     public static string HashGenerator(string saveContent) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
 
-    private static bool TryOverlay(SaveData save, string path)
+    /// <summary>Fills the record from the file; null when that worked, else why the file is unreadable.</summary>
+    private static string? TryOverlay(SaveData save, string path)
     {
         try
         {
-            SaveFileJson.Overlay(save, File.ReadAllText(path));
-            return true;
+            SaveFileJson.Overlay(save, ReadFile(path));
+            return null;
         }
         catch (Exception e) when (e is SaveFileUnreadableException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Save file {path} is unreadable: {e.Message}");
+            return e.Message;
+        }
+    }
+
+    private static bool TryMoveAside(string path, string reason)
+    {
+        try
+        {
+            Log.Warning($"The unreadable save file was kept as {MoveAside(path)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save file {path} is unreadable ({reason}) and could not be moved aside ({e.Message}): it is left as it is, and progress can't be saved this run.");
             return false;
         }
     }
 
-    private static void KeepUnreadable(string path)
+    // Nothing may touch the file now: play goes on with defaults in memory, and the player is told.
+    private static void BlockSaving(string path)
     {
-        try
-        {
-            File.Copy(path, path + CorruptSuffix, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not keep the unreadable save file as {path + CorruptSuffix}: {e.Message}");
-        }
+        SavingBlocked = true;
+        SaveData.Instance = new SaveData();
+        if (World.Current is { } world) SaveBlockedNotice.Show(world, path);
     }
 
     private static void ResetProgress()

@@ -4,7 +4,7 @@ using Groundworks.Engine.UI;
 namespace Groundworks.Platform.Local.Views;
 
 /// <summary>Builds the stand-ins' screens from the engine's widgets; sizes are reference pixels.</summary>
-internal static class OverlayWidgets
+public static class OverlayWidgets
 {
     public static readonly Color Ink = Color.FromHex("#3A3F44");
 
