@@ -4,7 +4,9 @@ namespace Groundworks.Vehicles.Driving;
 
 public sealed partial class VehicleController
 {
-    private const float EngineBraking = 0.6f;
+    // Off the throttle the engine holds the vehicle back hard enough to stop from 10 m/s in about
+    // 2.5 s, as a player lifting off expects, instead of coasting on for many seconds.
+    private const float EngineBraking = 4.5f;
     private const float RollingResistance = 0.05f;
 
     // Brakes settle the last bit of speed exponentially, so a stop never overshoots into reverse.
@@ -12,7 +14,10 @@ public sealed partial class VehicleController
 
     // How hard the tracks chase the wanted turn rate, 1/s: stiff enough to hold it within a few
     // per cent against the tracks' own drag, still well inside what one physics step can follow.
-    private const float TrackYawGain = 20f;
+    private const float TrackYawGain = 25f;
+
+    // How hard stability control takes out turning the steering does not ask for, 1/s.
+    private const float StabilityGain = 12f;
 
     private void ApplyForces(VehicleInput input, bool parked, float step)
     {
@@ -40,9 +45,34 @@ public sealed partial class VehicleController
             if (!wheel.IsGrounded) continue;
             var wheelDrive = wheel.Driven && drivenCount > 0 ? drive / drivenCount : 0f;
             var locked = input.Handbrake && wheel.Handbrake && !parked;
-            TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked);
+            TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked, coasting: drive == 0f);
         }
         if (Tracked && grounded > 0 && !parked) TurnTracks(input.Steer, forwardSpeed);
+        else if (!Tracked && grounded * 2 >= wheels.Count) Stabilise(steerLock, forwardSpeed);
+    }
+
+    /// <summary>
+    /// Stability control: takes out any turning beyond what the steered wheels ask for at this
+    /// speed, no harder than the tyres could, so a vehicle straightens as soon as the wheel is let
+    /// go and a slide does not keep it spinning. It never adds turning of its own.
+    /// </summary>
+    private void Stabilise(float steerAngle, float forwardSpeed)
+    {
+        if (wheelbase <= 0f) return;
+        var body = Body!;
+        var up = Transform.Up;
+        var yawRate = Vector3.Dot(body.AngularVelocity, up);
+        var asked = forwardSpeed * MathF.Tan(steerAngle * MathF.PI / 180f) / wheelbase;
+        var target = yawRate >= 0f ? Math.Clamp(asked, 0f, yawRate) : Math.Clamp(asked, yawRate, 0f);
+        var torque = YawInertia() * (target - yawRate) * StabilityGain;
+        var most = Grip * body.Mass * Gravity * wheelbase * 0.5f;
+        body.AddTorque(up * Math.Clamp(torque, -most, most));
+    }
+
+    private float YawInertia()
+    {
+        var (length, width) = Footprint();
+        return Body!.Mass * (length * length + width * width) / 12f;
     }
 
     /// <summary>Total drive force (N, negative backwards) and brake share 0..1 for the pedals at this speed.</summary>
@@ -70,13 +100,35 @@ public sealed partial class VehicleController
     /// <summary>Full pull until the last 8 % below a speed limit, then easing off to none at it.</summary>
     private static float Taper(float headroom, float limit) => Math.Clamp(headroom / MathF.Max(0.08f * limit, 0.1f), 0f, 1f);
 
+    // Share of the tyres' grip that full lock asks for in a corner at speed.
+    private const float CorneringShare = 0.95f;
+
+    /// <summary>
+    /// Full lock at a standstill, less at speed: only as much as the tyres can hold, so full lock
+    /// corners close to the grip limit instead of ploughing on with the front wheels sliding.
+    /// </summary>
     private float SteerLock(float forwardSpeed)
     {
-        var t = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 0.1f), 0f, 1f);
-        return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * t;
+        var squared = forwardSpeed * forwardSpeed;
+        if (wheelbase <= 0f || squared < 1e-3f) return MaxSteerAngle;
+        var holdable = MathF.Atan(wheelbase * CorneringShare * Grip * Gravity / squared) * 180f / MathF.PI;
+        return MathF.Min(MaxSteerAngle, holdable);
     }
 
-    private void TyreForces(VehicleWheel wheel, float share, float drive, float brake, bool locked)
+    /// <summary>Distance along the body from the steered wheels to the others; the whole footprint when none steer.</summary>
+    private float Wheelbase()
+    {
+        float MeanZ(bool steers)
+        {
+            var chosen = wheels.Where(w => w.Steers == steers).ToList();
+            return chosen.Count == 0 ? float.NaN : chosen.Average(w => Transform.InverseTransformPoint(w.Transform.Position).Z);
+        }
+        var front = MeanZ(true);
+        var rear = MeanZ(false);
+        return float.IsNaN(front) || float.IsNaN(rear) ? Footprint().Length : MathF.Abs(front - rear);
+    }
+
+    private void TyreForces(VehicleWheel wheel, float share, float drive, float brake, bool locked, bool coasting)
     {
         var body = Body!;
         var normal = wheel.ContactNormal;
@@ -85,15 +137,18 @@ public sealed partial class VehicleController
         var right = OnGround(Vector3.Transform(Transform.Right, steer), normal);
         var point = wheel.ContactPoint;
         var velocity = PointVelocity(point);
-        var rolling = Vector3.Dot(velocity, forward);
-        // Tracks only resist sliding of the whole hull, so turning on the spot is not fought.
-        var sliding = Vector3.Dot(Tracked ? body.Velocity : velocity, right);
-        wheel.RollSpeed = locked ? 0f : rolling;
+        // Tracks only resist the whole hull's rolling and sliding, so turning on the spot is not fought.
+        var hull = Tracked ? body.Velocity : velocity;
+        var rolling = Vector3.Dot(hull, forward);
+        var sliding = Vector3.Dot(hull, right);
+        wheel.RollSpeed = locked ? 0f : Vector3.Dot(velocity, forward);
 
         // A locked wheel slides: the handbrake lets the tail step out into a turn.
         var lateral = -sliding * share * LateralStiffness * (locked ? 0.2f : 1f);
         var longitudinal = drive;
-        var stopping = brake * share * BrakeDeceleration + (drive == 0f ? share * EngineBraking : 0f);
+        // Engine braking holds the whole vehicle back while nothing drives it; an undriven wheel
+        // must not drag while the others pull.
+        var stopping = brake * share * BrakeDeceleration + (coasting ? share * EngineBraking : 0f);
         longitudinal -= MathF.Sign(rolling) * MathF.Min(stopping, MathF.Abs(rolling) * share * BrakeSettleRate);
         longitudinal -= rolling * share * RollingResistance;
 
@@ -111,10 +166,8 @@ public sealed partial class VehicleController
         var direction = forwardSpeed < -0.5f ? -1f : 1f;
         var wanted = steer * direction * TrackTurnRate * MathF.PI / 180f;
         var yawRate = Vector3.Dot(body.AngularVelocity, up);
-        var (length, width) = Footprint();
-        var inertia = body.Mass * (length * length + width * width) / 12f;
         // The tracks pulling apart: a pure turn, no push.
-        body.AddTorque(up * (inertia * (wanted - yawRate) * TrackYawGain));
+        body.AddTorque(up * (YawInertia() * (wanted - yawRate) * TrackYawGain));
     }
 
     /// <summary>Velocity of the body at a world point, spinning about this step's centre.</summary>

@@ -16,6 +16,7 @@ public sealed partial class VehicleController : Component
     private bool broken;
     private PhysicsSystem? physics;
     private Vector3 centre;
+    private float wheelbase;
 
     /// <summary>Top forward speed in m/s.</summary>
     public float TopSpeed { get; set; } = 20f;
@@ -30,9 +31,6 @@ public sealed partial class VehicleController : Component
 
     /// <summary>Steering lock at a standstill, degrees.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
-
-    /// <summary>Steering lock at top speed, degrees: less lock at speed keeps the vehicle on its wheels.</summary>
-    public float HighSpeedSteerAngle { get; set; } = 10f;
 
     /// <summary>How fast the steering follows the input, full lock per second.</summary>
     public float SteerRate { get; set; } = 3f;
@@ -86,6 +84,7 @@ public sealed partial class VehicleController : Component
         if (missingWheel) World.Logger.Error($"Vehicle '{Name}' is missing a wheel: it has {wheels.Count} of {WheelCount}; it stays still.");
         if (CameraTarget is null) World.Logger.Warning($"Vehicle '{Name}' has no camera target; cameras follow its root.");
         broken = Body is null || missingWheel;
+        if (!broken) wheelbase = Wheelbase();
     }
 
     protected override void FixedUpdate()
@@ -114,8 +113,9 @@ public sealed partial class VehicleController : Component
     private VehicleInput Slew(VehicleInput current, VehicleInput target, float step)
     {
         const float pedalRate = 4f;
-        // Letting go of the wheel centres it faster than turning in, as a self-aligning tyre would.
-        var steerRate = MathF.Abs(target.Steer) < MathF.Abs(current.Steer) ? SteerRate * 1.6f : SteerRate;
+        // Letting go of the wheel centres it in a twelfth of a second, as a self-aligning tyre
+        // would, so the vehicle stops turning as soon as the player lets go.
+        var steerRate = MathF.Abs(target.Steer) < MathF.Abs(current.Steer) ? MathF.Max(SteerRate, 12f) : SteerRate;
         return new VehicleInput(
             Toward(current.Throttle, target.Throttle, pedalRate * step),
             Toward(current.Brake, target.Brake, pedalRate * step),

@@ -4,6 +4,7 @@ using Groundworks.Engine.UI;
 using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Driving;
 using Groundworks.Vehicles.Input;
+using Groundworks.Vehicles.Tests.Content;
 
 namespace Groundworks.Vehicles.Tests.Rigs;
 
@@ -71,6 +72,28 @@ internal static class TestRigs
         {
             Tracked = true, WheelCount = 6, TopSpeed = 5f, AccelerationTime = 4f, ReverseSpeed = 3f, CameraTarget = machine.Transform,
         });
+    }
+
+    /// <summary>The machines a player can be given, as their prefabs.</summary>
+    public static readonly string[] RosterPrefabs = ["CarHatch", "CarPickup", "CarSport", "DumpTruck", "DrillingRig", "Bulldozer", "Excavator", "RoadRoller"];
+
+    /// <summary>A test world that reads the game's content folder, for prefabs.</summary>
+    public static TestWorld ContentWorld() => new(contentPath: GameContent.Folder);
+
+    /// <summary>Loads flat ground (and what <paramref name="build"/> adds), then puts a prefab machine on it with live controls and lets it settle.</summary>
+    public static VehicleController OnFlat(TestWorld t, string prefab, Vector3 position = default, float yawDegrees = 0f, Action<World, Scene>? build = null)
+    {
+        t.Load("Flat", (w, s) =>
+        {
+            Ground(w, s);
+            build?.Invoke(w, s);
+        });
+        var machine = t.World.InstantiatePrefab(prefab)!;
+        machine.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        var vehicle = machine.GetComponent<VehicleController>()!;
+        Controls(t.World, t.World.Scenes.ActiveScene!, vehicle);
+        t.Seconds(1f);
+        return vehicle;
     }
 
     /// <summary>Loads flat ground with what <paramref name="build"/> adds, and hands the vehicle it returns live player controls.</summary>
