@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Groundworks.Engine.UI;
 
 /// <summary>Places UI objects by walking their transform chain up to the canvas.</summary>
@@ -15,7 +17,13 @@ internal static class UiLayout
     public static UiPlacement Place(UiPlacement parent, GameObject obj)
     {
         var rect = obj.GetComponent<RectTransform>();
-        return rect is null ? parent : parent.Child(rect);
+        if (rect is null) return parent;
+        if (obj.Transform.Parent?.GameObject.GetComponent<GridLayout>() is { Enabled: true } grid && grid.IndexOf(obj) is var index and >= 0)
+        {
+            var top = new Vector2(0.5f, 1f);
+            return parent.Child(top, top, top, grid.CellPosition(index), grid.CellSize, rect.Scale);
+        }
+        return parent.Child(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta, rect.Scale);
     }
 
     /// <summary>A canvas with no canvas above it; nested canvases lay out like any other object.</summary>

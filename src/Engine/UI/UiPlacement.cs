@@ -19,16 +19,15 @@ internal readonly record struct UiPlacement(Vector2 Min, Vector2 Size, Vector2 O
     /// <summary>Reference pixels to window pixels for sizes inside this object (text, corner radii).</summary>
     public float PixelsPerUnit => Pixels * MathF.Abs(Scale.Y);
 
-    public UiPlacement Child(RectTransform rect)
+    public UiPlacement Child(Vector2 anchorMinShare, Vector2 anchorMaxShare, Vector2 pivotShare, Vector2 position, Vector2 sizeDelta, Vector2 scale)
     {
-        var anchorMin = Min + rect.AnchorMin * Size;
-        var anchorMax = Min + rect.AnchorMax * Size;
-        var size = anchorMax - anchorMin + rect.SizeDelta;
-        var pivot = Vector2.Lerp(anchorMin, anchorMax, rect.Pivot) + rect.AnchoredPosition;
-        var scale = rect.Scale;
+        var anchorMin = Min + anchorMinShare * Size;
+        var anchorMax = Min + anchorMaxShare * Size;
+        var size = anchorMax - anchorMin + sizeDelta;
+        var pivot = Vector2.Lerp(anchorMin, anchorMax, pivotShare) + position;
         return this with
         {
-            Min = pivot - rect.Pivot * size,
+            Min = pivot - pivotShare * size,
             Size = size,
             Offset = Offset + Scale * pivot * (Vector2.One - scale),
             Scale = Scale * scale,
