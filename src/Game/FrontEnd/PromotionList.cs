@@ -15,14 +15,13 @@ public static class PromotionList
     public static IReadOnlyList<Entry> Parse(string xml, out string? fault)
     {
         fault = null;
-        var document = new XmlDocument { XmlResolver = null };
+        var document = new XmlDocument { XmlResolver = null, PreserveWhitespace = true };
         try
         {
             using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings
             {
                 DtdProcessing = DtdProcessing.Prohibit,
                 XmlResolver = null,
-                IgnoreWhitespace = true,
             });
             document.Load(reader);
         }
@@ -32,7 +31,9 @@ public static class PromotionList
             return Array.Empty<Entry>();
         }
 
-        if (document.LastChild is not XmlElement list)
+        var last = document.LastChild;
+        while (last is XmlWhitespace or XmlSignificantWhitespace) last = last.PreviousSibling;
+        if (last is not XmlElement list)
         {
             fault = "the last top-level node is not the list element";
             return Array.Empty<Entry>();
@@ -40,6 +41,8 @@ public static class PromotionList
         var games = new List<Entry>();
         foreach (XmlNode node in list.ChildNodes)
         {
+            // Layout between the games is not content; inside a name it is, so it is kept there.
+            if (node is XmlWhitespace or XmlSignificantWhitespace) continue;
             if (node is not XmlElement game)
             {
                 fault = $"game {games.Count + 1}: a {node.NodeType} stands where a game element belongs";

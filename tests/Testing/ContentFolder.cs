@@ -1,4 +1,4 @@
-namespace Groundworks.Engine.Tests.Content;
+namespace Groundworks.Testing;
 
 /// <summary>A throwaway content folder written by a test: files by path relative to the folder.</summary>
 public sealed class ContentFolder : IDisposable
