@@ -73,40 +73,25 @@ public sealed class PopupControl : Component
     /// <summary>Loads progress unless a scene has already: reloading would drop changes not yet saved.</summary>
     public void InitializeGame() => ProgressStartup.EnsureLoaded();
 
-    public void IapRemoveAd()
-    {
-        Helper.RemoveAds();
-        ZRT_SaveLoad.SaveProgress();
-    }
+    public void IapRemoveAd() => StoreUnlocks.RemoveAds();
 
-    public void IapUnlockLevel()
-    {
-        Helper.UnlockAllLevels();
-        ZRT_SaveLoad.SaveProgress();
-    }
+    public void IapUnlockLevel() => StoreUnlocks.UnlockAllLevels();
 
     public void IapUnlockPlayer()
     {
-        UnlockVehicles();
+        StoreUnlocks.UnlockAllVehicles();
         ZRT_SaveLoad.SaveProgress();
     }
 
     public void IapUnlockEverything()
     {
         Helper.RemoveAds();
-        UnlockVehicles();
+        StoreUnlocks.UnlockAllVehicles();
         Helper.UnlockAllLevels();
         ZRT_SaveLoad.SaveProgress();
     }
 
     public void ShowLoading() => StartCoroutine(SimulatedLoading());
-
-    // The flag lets vehicle selection unlock the roster even before its first visit has saved any vehicle.
-    private static void UnlockVehicles()
-    {
-        SaveData.Required.UnlockPlayer = true;
-        Helper.UnlockAllPlayers();
-    }
 
     private IEnumerator SimulatedLoading()
     {

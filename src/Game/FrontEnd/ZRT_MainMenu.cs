@@ -86,25 +86,11 @@ public sealed class ZRT_MainMenu : MenuScreen
 
     public void StoreBack() => StorePanel?.SetActive(false);
 
-    public void IapRemoveAd()
-    {
-        Helper.RemoveAds();
-        ZRT_SaveLoad.SaveProgress();
-    }
+    public void IapRemoveAd() => StoreUnlocks.RemoveAds();
 
-    public void IapUnlockLevel()
-    {
-        Helper.UnlockAllLevels();
-        ZRT_SaveLoad.SaveProgress();
-    }
+    public void IapUnlockLevel() => StoreUnlocks.UnlockAllLevels();
 
-    public void IapUnlockPlayer()
-    {
-        var save = SaveData.Required;
-        foreach (var player in save.Players) player.Lock = false;
-        save.UnlockPlayer = true;
-        ZRT_SaveLoad.SaveProgress();
-    }
+    public void IapUnlockPlayer() => StoreUnlocks.UnlockAllVehicles();
 
     public void UnlockEverything()
     {
