@@ -7,32 +7,43 @@ using Raylib_cs;
 
 namespace Groundworks.Bench;
 
-/// <summary>The measured runs; each runs in its own process so its peak memory is its own.</summary>
+/// <summary>The measured runs; each runs in its own process so its memory and warm-up are its own.</summary>
 public static class Phases
 {
-    public const int WarmUpFrames = 60;
-    public const int HeadlessFrames = 3000;
-    public const int WindowFrames = 600;
+    public const int WarmUpFrames = 120;
+    public const int HeadlessFrames = 3600;
+    public const int WindowFrames = 1200;
+
+    public static PhaseRun Run(string phase, string dataDir) => phase switch
+    {
+        "headless-demo" => Headless(BenchWorld.Create(dataDir)),
+        "window-demo" => Window(BenchWorld.Create(dataDir)),
+        "bare-demo" => Bare(BenchWorld.Create(dataDir)),
+        "headless-heavy" => Headless(HeavyWorld.Create(dataDir)),
+        "window-heavy" => Window(HeavyWorld.Create(dataDir)),
+        _ => throw new ArgumentException($"Unknown phase '{phase}'."),
+    };
 
     /// <summary>Engine update only: the game loop at a fixed step, no drawing.</summary>
-    public static FrameStats Headless(string dataDir)
+    private static PhaseRun Headless(World world)
     {
-        var world = BenchWorld.Create(dataDir);
         world.Run(WarmUpFrames);
-        var times = new List<double>(HeadlessFrames);
+        var times = new double[HeadlessFrames];
+        var bytes = new long[HeadlessFrames];
         for (var i = 0; i < HeadlessFrames; i++)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             world.Step(1f / 60f);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
-        return FrameStats.Of(times);
+        return new PhaseRun(times, bytes, 0, PeakMb());
     }
 
     /// <summary>The game's own window loop, uncapped: input, update, snapshot, 3D pass, UI, present.</summary>
-    public static FrameStats Window(string dataDir)
+    private static PhaseRun Window(World world)
     {
-        var world = BenchWorld.Create(dataDir);
         var host = new DesktopHost(world, new DesktopOptions
         {
             Frames = WarmUpFrames + WindowFrames,
@@ -41,13 +52,13 @@ public static class Phases
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
         host.Run();
-        return FrameStats.Of(host.FrameTimes.Skip(WarmUpFrames).ToList(), host.DrawCalls);
+        var times = host.FrameTimes.Skip(WarmUpFrames).Select(s => s * 1000).ToArray();
+        return new PhaseRun(times, host.FrameAllocations.Skip(WarmUpFrames).ToArray(), host.DrawCalls, PeakMb());
     }
 
     /// <summary>The same frame's meshes drawn by a bare raylib loop: instance data made once, one instanced draw per mesh.</summary>
-    public static FrameStats Bare(string dataDir)
+    private static PhaseRun Bare(World world)
     {
-        var world = BenchWorld.Create(dataDir);
         var snapshot = new RenderSnapshot();
         snapshot.Capture(world);
         var view = snapshot.Cameras.Count > 0 ? snapshot.Cameras[^1] : throw new InvalidOperationException("The scene has no camera.");
@@ -63,8 +74,10 @@ public static class Phases
         var camera = new Camera3D(WindowAxes.Point(view.Position), WindowAxes.Point(view.Position + view.Forward), WindowAxes.Point(view.Up), view.FieldOfView, CameraProjection.Perspective);
         var sky = SceneRenderer.ToRaylib(view.SkyColor);
         var times = new List<double>();
+        var bytes = new List<long>();
         for (var frame = 0; frame < WarmUpFrames + WindowFrames && !Raylib.WindowShouldClose(); frame++)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(sky);
@@ -74,11 +87,15 @@ public static class Phases
             foreach (var (mesh, instances) in groups) Raylib.DrawMeshInstanced(mesh, shader.Material, instances, instances.Length);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            if (frame >= WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            if (frame < WarmUpFrames) continue;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
-        return FrameStats.Of(times, groups.Length);
+        return new PhaseRun(times.ToArray(), bytes.ToArray(), groups.Length, PeakMb());
     }
+
+    private static double PeakMb() => Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
 }

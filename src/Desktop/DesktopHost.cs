@@ -38,6 +38,9 @@ public sealed class DesktopHost
     /// <summary>Frame times of the run in seconds (update + draw, as measured by the window).</summary>
     public List<double> FrameTimes { get; } = new();
 
+    /// <summary>Bytes the main thread allocated in each frame of the run.</summary>
+    public List<long> FrameAllocations { get; } = new();
+
     /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the frames run.</summary>
     public int Run()
     {
@@ -77,9 +80,12 @@ public sealed class DesktopHost
         var frames = 0;
         var elapsed = 0.0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        FrameTimes.EnsureCapacity(options.Frames ?? 0);
+        FrameAllocations.EnsureCapacity(options.Frames ?? 0);
         while (!Raylib.WindowShouldClose())
         {
             var started = clock.Elapsed.TotalSeconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             input.Read(world); // the world's input feeds run next, at the start of its step
             var step = Raylib.GetFrameTime();
@@ -97,6 +103,7 @@ public sealed class DesktopHost
             if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
             Raylib.EndDrawing();
             FrameTimes.Add(clock.Elapsed.TotalSeconds - started);
+            FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (last) break;
         }
         return frames;
