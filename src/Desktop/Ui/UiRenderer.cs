@@ -20,9 +20,11 @@ public sealed class UiRenderer : IOverlayRenderer, IDisposable
     public void Draw(World world, int width, int height)
     {
         if (world.GetSystem<UiSystem>() is not { } ui) return;
-        foreach (var item in ui.BuildDrawList())
+        text.BeginFrame();
+        var items = ui.BuildDrawList();
+        for (var i = 0; i < items.Count; i++)
         {
-            switch (item)
+            switch (items[i])
             {
                 case UiDrawRect rect: DrawRect(world, rect); break;
                 case UiDrawText label: text.Draw(label); break;

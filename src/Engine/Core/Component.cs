@@ -36,6 +36,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            owner?.World.MarkEnabledChanged();
             if (owner is not null && IsAwake && owner.ActiveInHierarchy && !IsDestroyed)
                 World.Lifecycle.EnabledChanged(this);
         }
@@ -83,7 +84,7 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public IEnumerable<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public ComponentsOf<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 

@@ -7,6 +7,8 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private int activeVersion = -1;
 
     /// <summary>Creates a root object in the world's active scene (the running world when none is given).</summary>
     public GameObject(string name = "GameObject", World? world = null)
@@ -42,9 +44,12 @@ public sealed class GameObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return Scene.IsLoaded;
+            // Cached against the world's activation counter: passes ask this of every object each frame.
+            var version = World.ActivationVersion;
+            if (activeVersion == version) return activeInHierarchy;
+            activeInHierarchy = activeSelf && Scene.IsLoaded && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+            activeVersion = version;
+            return activeInHierarchy;
         }
     }
 
@@ -85,8 +90,8 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T match && !c.IsDestroyed) return match;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsDestroyed) return match;
         return null;
     }
 
@@ -96,8 +101,7 @@ public sealed class GameObject
         return component is not null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>();
+    public ComponentsOf<T> GetComponents<T>() where T : class => new(components);
 
     /// <summary>Searches this object, then its descendants depth first; inactive descendants are skipped unless asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -149,4 +153,7 @@ public sealed class GameObject
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>The component list itself, for index loops on the hot paths.</summary>
+    internal List<Component> ComponentList => components;
 }

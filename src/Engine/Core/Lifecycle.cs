@@ -80,6 +80,7 @@ internal sealed class Lifecycle
             foreach (var c in o.Components) c.IsDestroyed = true;
         }
         pendingObjectDestroys.Add(obj);
+        world.MarkHierarchyChanged();
     }
 
     public void MarkForDestroy(Component component)
@@ -87,6 +88,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
         pendingComponentDestroys.Add(component);
+        world.MarkEnabledChanged();
     }
 
     /// <summary>Carries out the destructions asked for during the frame: disable, then destroy notifications.</summary>

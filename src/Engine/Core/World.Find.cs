@@ -2,6 +2,9 @@ namespace Groundworks.Engine.Core;
 
 public sealed partial class World
 {
+    // Results of FindObjectsOfType by type and inactive flag, until the hierarchy changes.
+    private readonly Dictionary<(Type, bool), Array> typeIndex = new();
+
     /// <summary>
     /// The first object active in the hierarchy with this name, in search order (active scene, then
     /// persistent scene, each depth first). A name with slashes is a path from a root object.
@@ -9,23 +12,63 @@ public sealed partial class World
     public GameObject? Find(string name)
     {
         if (name.Contains('/')) return FindPath(name);
-        return OrderedObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy);
+        var objects = OrderedObjects();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+        }
+        return null;
     }
 
-    public GameObject? FindWithTag(string tag) =>
-        OrderedObjects().FirstOrDefault(o => o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy);
+    public GameObject? FindWithTag(string tag)
+    {
+        var objects = OrderedObjects();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
 
     public GameObject[] FindGameObjectsWithTag(string tag) =>
         OrderedObjects().Where(o => o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy).ToArray();
 
     /// <summary>The first component of a type in search order; disabled components count, inactive objects only when asked.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = ObjectsOfType<T>(includeInactive);
+        return found.Length > 0 ? found[0] : null;
+    }
 
-    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        OrderedObjects()
-            .Where(o => !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
-            .SelectMany(o => o.GetComponents<T>())
-            .ToArray();
+    /// <summary>Every component of a type in search order; disabled components count, inactive objects only when asked.</summary>
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => (T[])ObjectsOfType<T>(includeInactive).Clone();
+
+    /// <summary>Fills <paramref name="results"/> with what <see cref="FindObjectsOfType{T}(bool)"/> returns, allocating nothing once the index knows the type.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        results.AddRange(ObjectsOfType<T>(includeInactive));
+    }
+
+    private T[] ObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var objects = OrderedObjects();
+        if (typeIndex.TryGetValue((typeof(T), includeInactive), out var known)) return (T[])known;
+        var found = new List<T>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !(includeInactive || o.ActiveInHierarchy)) continue;
+            var components = o.ComponentList;
+            for (var j = 0; j < components.Count; j++)
+                if (components[j] is T match && !components[j].IsDestroyed) found.Add(match);
+        }
+        var result = found.ToArray();
+        typeIndex[(typeof(T), includeInactive)] = result;
+        return result;
+    }
 
     private GameObject? FindPath(string path)
     {

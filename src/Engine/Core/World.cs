@@ -17,6 +17,7 @@ public sealed partial class World
     private readonly List<IWorldSystem> systems = new();
     private readonly List<GameObject> ordered = new();
     private readonly List<Component> runningBuffer = new();
+    private readonly LiveComponents live = new();
     private bool hierarchyDirty = true;
 
     public World(WorldOptions? options = null)
@@ -87,7 +88,12 @@ public sealed partial class World
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i] is T match) return match;
+        return null;
+    }
 
     /// <summary>Runs one frame of <paramref name="realStep"/> real seconds.</summary>
     public void Step(float realStep)
@@ -102,16 +108,16 @@ public sealed partial class World
 
         for (var steps = Time.TakeFixedSteps(); steps > 0; steps--)
         {
-            ForEachRunning(c => c.FixedUpdate(), "FixedUpdate");
+            ForEachRunning(Live.FixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
             foreach (var system in systems) system.FixedStep(Time.FixedDeltaTime);
         }
 
         foreach (var system in systems) system.BeforeUpdate();
         Lifecycle.RunPendingStarts();
-        ForEachRunning(c => c.Update(), "Update");
+        ForEachRunning(Live.Updaters, static c => c.Update(), "Update");
         Scheduler.RunDue();
         Coroutines.ResumeDue();
-        ForEachRunning(c => c.LateUpdate(), "LateUpdate");
+        ForEachRunning(Live.LateUpdaters, static c => c.LateUpdate(), "LateUpdate");
         foreach (var system in systems) system.AfterLateUpdate();
 
         Lifecycle.ProcessDestroys();
@@ -179,7 +185,23 @@ public sealed partial class World
         catch (Exception e) { ReportException(component, callback, e); }
     }
 
-    internal void MarkHierarchyChanged() => hierarchyDirty = true;
+    /// <summary>Bumped whenever an object's active state in the hierarchy may have changed; objects cache theirs against it.</summary>
+    internal int ActivationVersion { get; private set; }
+
+    /// <summary>The live components by kind, brought up to date first if anything changed.</summary>
+    internal LiveComponents Live => live.Refresh(this);
+
+    /// <summary>Objects, components, parents, active or enabled flags changed: the ordered list, live lists and cached activity are stale.</summary>
+    internal void MarkHierarchyChanged()
+    {
+        hierarchyDirty = true;
+        ActivationVersion++;
+        live.Invalidate();
+        typeIndex.Clear();
+    }
+
+    /// <summary>An enabled flag changed: the live lists are stale, the hierarchy is not.</summary>
+    internal void MarkEnabledChanged() => live.Invalidate();
 
     /// <summary>Every object of the loaded scenes in search order: active scene, then persistent scene, each depth first.</summary>
     internal IReadOnlyList<GameObject> OrderedObjects()
@@ -193,20 +215,16 @@ public sealed partial class World
         return ordered;
     }
 
-    private void ForEachRunning(Action<Component> call, string callback)
+    private void ForEachRunning(List<Component> live, Action<Component> call, string callback)
     {
         // Snapshot first: callbacks may add, remove or reparent objects while the pass runs.
         var batch = runningBuffer;
         batch.Clear();
-        foreach (var obj in OrderedObjects())
+        batch.AddRange(live);
+        for (var i = 0; i < batch.Count; i++)
         {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-                if (component.HasStarted && component.Enabled && !component.IsDestroyed) batch.Add(component);
-        }
-        foreach (var component in batch)
-        {
-            if (component.IsDestroyed || !component.Enabled || !component.GameObject.ActiveInHierarchy) continue;
+            var component = batch[i];
+            if (!component.HasStarted || component.IsDestroyed || !component.Enabled || !component.GameObject.ActiveInHierarchy) continue;
             InvokeOn(component, callback, call);
         }
         batch.Clear();

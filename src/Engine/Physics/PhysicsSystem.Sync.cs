@@ -19,21 +19,12 @@ public sealed partial class PhysicsSystem
         pass++;
         order.Clear();
         liveColliders.Clear();
-        // Index loops: this runs every step over every object, and list enumerators would box.
-        var objects = world.OrderedObjects();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var obj = objects[i];
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            var components = obj.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                var component = components[j];
-                if (component.IsDestroyed) continue;
-                if (component is Rigidbody rigidbody) Take(BodyFor(rigidbody));
-                else if (component is Collider { Enabled: true } collider) liveColliders.Add(collider);
-            }
-        }
+        // The world's live lists are in scene order, so an enclosing body is taken before the ones inside it.
+        var live = world.Live;
+        for (var i = 0; i < live.Rigidbodies.Count; i++)
+            if (!live.Rigidbodies[i].IsDestroyed) Take(BodyFor(live.Rigidbodies[i]));
+        for (var i = 0; i < live.Colliders.Count; i++)
+            if (!live.Colliders[i].IsDestroyed) liveColliders.Add(live.Colliders[i]);
 
         foreach (var collider in liveColliders)
         {

@@ -14,7 +14,14 @@ public sealed class AnimationClip
     /// <summary>Seconds; when left at 0 it is the time of the last key of any track.</summary>
     public float Length
     {
-        get => length > 0 ? length : Tracks.Select(t => t.Keys.Count == 0 ? 0 : t.Keys[^1].Time).DefaultIfEmpty(0).Max();
+        get
+        {
+            if (length > 0) return length;
+            var last = 0f;
+            foreach (var track in Tracks)
+                if (track.Keys.Count > 0) last = Math.Max(last, track.Keys[^1].Time);
+            return last;
+        }
         set => length = Math.Max(0, value);
     }
 }

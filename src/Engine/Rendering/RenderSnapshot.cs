@@ -21,33 +21,29 @@ public sealed class RenderSnapshot
     /// <summary>What the window shows with no active camera.</summary>
     public Color EmptySkyColor => Camera.DefaultSky;
 
-    /// <summary>Refills the snapshot from the world's loaded scenes, reusing its lists.</summary>
+    /// <summary>Refills the snapshot from the world's live renderers, cameras and light, reusing its lists.</summary>
     public void Capture(World world)
     {
         items.Clear();
         cameras.Clear();
-        Light? light = null;
-        foreach (var obj in world.OrderedObjects())
+        var live = world.Live;
+        var renderers = live.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.Components)
-            {
-                if (!component.Enabled || component.IsDestroyed) continue;
-                switch (component)
-                {
-                    case MeshRenderer r:
-                        items.Add(new DrawItem(r.Mesh, obj.Transform.LocalToWorldMatrix, r.Material.Color, r.Material.Lit));
-                        break;
-                    case Camera c:
-                        var t = obj.Transform;
-                        cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.Viewport, c.FogDensity));
-                        break;
-                    case Light l when light is null:
-                        light = l;
-                        break;
-                }
-            }
+            var r = renderers[i];
+            if (r.IsDestroyed) continue;
+            items.Add(new DrawItem(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.Material.Lit));
         }
+        for (var i = 0; i < live.Cameras.Count; i++)
+        {
+            var c = live.Cameras[i];
+            if (c.IsDestroyed) continue;
+            var t = c.Transform;
+            cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.Viewport, c.FogDensity));
+        }
+        Light? light = null;
+        for (var i = 0; i < live.Lights.Count && light is null; i++)
+            if (!live.Lights[i].IsDestroyed) light = live.Lights[i];
         SortByDepth();
         Lighting = light is null
             ? Lighting.Default

@@ -149,6 +149,7 @@ public sealed class SceneManager
 
         var old = ActiveScene;
         old.IsLoaded = false;
+        world.MarkHierarchyChanged();
         foreach (var root in old.RootObjects.ToArray()) world.Lifecycle.DestroyNow(root);
         world.Lifecycle.ForgetPending(old);
 

@@ -9,17 +9,19 @@ internal sealed class ScheduledCall
     {
         Owner = owner;
         MethodName = methodName;
-        Method = method;
         Due = due;
         Rate = rate;
         ScheduledFrame = frame;
+        // A bound delegate calls the method without reflection's argument array on every run.
+        Run = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
     }
+
+    /// <summary>Calls the method on its owner.</summary>
+    public Action Run { get; }
 
     public Component Owner { get; }
 
     public string MethodName { get; }
-
-    public MethodInfo Method { get; }
 
     public double Due { get; set; }
 

@@ -14,6 +14,7 @@ public sealed class Scheduler
 
     private readonly World world;
     private readonly List<ScheduledCall> calls = new();
+    private readonly List<ScheduledCall> due = new();
 
     internal Scheduler(World world)
     {
@@ -49,17 +50,26 @@ public sealed class Scheduler
     {
         if (world.Time.TimeScale == 0f) return;
         var now = world.Time.Time;
-        var due = calls.Where(c => c.Due <= now + 1e-9 && c.ScheduledFrame < world.Time.FrameCount)
-            .OrderBy(c => c.Due)
-            .ToArray();
+        due.Clear();
+        foreach (var call in calls)
+            if (call.Due <= now + 1e-9 && call.ScheduledFrame < world.Time.FrameCount) InsertByDue(call);
         foreach (var call in due)
         {
             if (call.Cancelled) continue;
             if (call.Owner.IsDestroyed) { Remove(call); continue; }
             if (call.Rate is { } rate) call.Due += rate;
             else Remove(call);
-            world.Invoke(call.Owner, call.MethodName, () => call.Method.Invoke(call.Owner, null));
+            world.Invoke(call.Owner, call.MethodName, call.Run);
         }
+        due.Clear();
+    }
+
+    /// <summary>Keeps the due list sorted by time, calls due at the same time in the order they were scheduled.</summary>
+    private void InsertByDue(ScheduledCall call)
+    {
+        var i = due.Count;
+        while (i > 0 && due[i - 1].Due > call.Due) i--;
+        due.Insert(i, call);
     }
 
     private void Remove(ScheduledCall call)

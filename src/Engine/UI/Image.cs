@@ -10,6 +10,7 @@ public sealed class Image : Graphic
     public const float DefaultCornerRadius = 16;
 
     private float fillAmount = 1;
+    private UiDrawRect? drawn;
 
     public Sprite? Sprite { get; set; }
 
@@ -26,5 +27,5 @@ public sealed class Image : Graphic
     public float CornerRadius { get; set; } = DefaultCornerRadius;
 
     private protected override UiDrawItem CreateDrawItem(UiPlacement placement, Color color) =>
-        new UiDrawRect(this, placement.ScreenRect, color, Sprite, FillAmount, FillMethod, CornerRadius * placement.PixelsPerUnit);
+        UiDrawRect.Keep(ref drawn, this, placement.ScreenRect, color, Sprite, FillAmount, FillMethod, CornerRadius * placement.PixelsPerUnit);
 }

@@ -12,6 +12,8 @@ public sealed class Label : Graphic
     public const float SmallSize = 30;
     public const float MinimumFontSize = SmallSize;
 
+    private UiDrawText? drawn;
+
     public Label()
     {
         RaycastTarget = false;
@@ -26,5 +28,5 @@ public sealed class Label : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     private protected override UiDrawItem CreateDrawItem(UiPlacement placement, Color color) =>
-        new UiDrawText(this, placement.ScreenRect, color, Text, Math.Max(FontSize, MinimumFontSize) * placement.PixelsPerUnit, Bold, Alignment);
+        UiDrawText.Keep(ref drawn, this, placement.ScreenRect, color, Text, Math.Max(FontSize, MinimumFontSize) * placement.PixelsPerUnit, Bold, Alignment);
 }

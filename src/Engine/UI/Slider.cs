@@ -12,6 +12,9 @@ public sealed class Slider : Selectable, IUiElement
 {
     private float value;
 
+    // The track, fill and handle drawn last frame, kept while they stay the same.
+    private UiDrawRect? track, fill, knob;
+
     public float Value
     {
         get => value;
@@ -47,12 +50,12 @@ public sealed class Slider : Selectable, IUiElement
     {
         var rect = placement.ScreenRect;
         var radius = rect.Height / 2;
-        items.Add(new UiDrawRect(this, rect, TrackColor * tint, null, 1, FillMethod.Horizontal, radius));
-        if (value > 0) items.Add(new UiDrawRect(this, rect with { Width = rect.Width * value }, FillColor * tint, null, 1, FillMethod.Horizontal, radius));
+        items.Add(UiDrawRect.Keep(ref track, this, rect, TrackColor * tint, null, 1, FillMethod.Horizontal, radius));
+        if (value > 0) items.Add(UiDrawRect.Keep(ref fill, this, rect with { Width = rect.Width * value }, FillColor * tint, null, 1, FillMethod.Horizontal, radius));
         if (!ShowHandle) return;
         var size = rect.Height * 1.4f;
         var handle = new UiRect(rect.X + rect.Width * value - size / 2, rect.Y + (rect.Height - size) / 2, size, size);
-        items.Add(new UiDrawRect(this, handle, HandleColor * tint, Sprite.Circle, 1, FillMethod.Horizontal, size / 2));
+        items.Add(UiDrawRect.Keep(ref knob, this, handle, HandleColor * tint, Sprite.Circle, 1, FillMethod.Horizontal, size / 2));
     }
 
     private void Set(float newValue, bool notify)

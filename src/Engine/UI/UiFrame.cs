@@ -2,33 +2,35 @@ namespace Groundworks.Engine.UI;
 
 /// <summary>
 /// The UI as it stands at one moment: the root canvases by sort order and, in draw order (back to
-/// front), every enabled widget on an active object under them.
+/// front), every enabled widget on an active object under them. The UI system refills one frame
+/// in place each time, so a steady screen allocates nothing.
 /// </summary>
 internal sealed class UiFrame
 {
-    private UiFrame(World world)
-    {
-        Canvases = world.OrderedObjects()
-            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy && UiLayout.IsRootCanvas(o))
-            .Select(o => o.GetComponent<Canvas>()!)
-            .Where(c => c.Enabled)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
-        var root = UiPlacement.Root(world.Input.ScreenSize);
-        foreach (var canvas in Canvases)
-        {
-            var above = canvas.Transform.Parent is { } parent ? GroupState.Of(parent.GameObject) : GroupState.None;
-            Walk(canvas.GameObject, root, above);
-        }
-    }
-
-    public List<Canvas> Canvases { get; }
+    public List<Canvas> Canvases { get; } = new();
 
     public List<UiEntry> Entries { get; } = new();
 
     public List<Selectable> Selectables { get; } = new();
 
-    public static UiFrame Capture(World world) => new(world);
+    public static UiFrame Capture(World world) => new UiFrame().Refill(world);
+
+    public UiFrame Refill(World world)
+    {
+        Canvases.Clear();
+        Entries.Clear();
+        Selectables.Clear();
+        Canvases.AddRange(world.Live.RootCanvases);
+        SortBySortOrder();
+        var root = UiPlacement.Root(world.Input.ScreenSize);
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var canvas = Canvases[i];
+            var above = canvas.Transform.Parent is { } parent ? GroupState.Of(parent.GameObject) : GroupState.None;
+            Walk(canvas.GameObject, root, above, isRoot: true);
+        }
+        return this;
+    }
 
     /// <summary>The front-most widget that catches the pointer at a window point.</summary>
     public UiEntry? HitAt(System.Numerics.Vector2 point)
@@ -42,17 +44,32 @@ internal sealed class UiFrame
         return null;
     }
 
-    private void Walk(GameObject obj, UiPlacement parentPlacement, GroupState parentGroup, bool isRoot = true)
+    /// <summary>Insertion sort: stable, so canvases of equal order keep scene order; there are only a few.</summary>
+    private void SortBySortOrder()
+    {
+        for (var i = 1; i < Canvases.Count; i++)
+        {
+            var canvas = Canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && Canvases[j].SortOrder > canvas.SortOrder; j--) Canvases[j + 1] = Canvases[j];
+            Canvases[j + 1] = canvas;
+        }
+    }
+
+    private void Walk(GameObject obj, UiPlacement parentPlacement, GroupState parentGroup, bool isRoot)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         var placement = isRoot ? parentPlacement : UiLayout.Place(parentPlacement, obj);
         var group = parentGroup.Under(obj);
-        foreach (var component in obj.Components)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsDestroyed || !component.Enabled) continue;
             if (component is IUiElement element) Entries.Add(new UiEntry(element, component, placement, group));
             if (component is Selectable selectable) Selectables.Add(selectable);
         }
-        foreach (var child in obj.Transform.Children) Walk(child.GameObject, placement, group, isRoot: false);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i)!.GameObject, placement, group, isRoot: false);
     }
 }

@@ -12,6 +12,9 @@ public sealed class UiSystem : IWorldSystem
     private readonly World world;
     private readonly List<Button> keyHeld = new();
     private readonly List<Selectable> hovered = new();
+    private readonly UiFrame frame = new();
+    private readonly List<UiDrawItem> drawList = new();
+    private readonly Dictionary<Component, Color> tints = new();
     private Button? pressed;
     private Slider? dragged;
 
@@ -34,29 +37,34 @@ public sealed class UiSystem : IWorldSystem
 
     void IWorldSystem.BeforeUpdate()
     {
-        var frame = UiFrame.Capture(world);
+        frame.Refill(world);
         HandlePointer(frame);
         HandleKeys(frame);
     }
 
-    /// <summary>Everything to draw this moment, back to front, in window pixels.</summary>
+    /// <summary>
+    /// Everything to draw this moment, back to front, in window pixels. The list is the system's
+    /// own, refilled by the next call; widgets keep their items while nothing about them changes.
+    /// </summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
-        var frame = UiFrame.Capture(world);
-        var tints = new Dictionary<Component, Color>();
-        foreach (var selectable in frame.Selectables)
+        frame.Refill(world);
+        tints.Clear();
+        for (var i = 0; i < frame.Selectables.Count; i++)
         {
+            var selectable = frame.Selectables[i];
             var tint = selectable.Colors.For(selectable.State);
             tints.TryAdd(selectable, tint);
             if (selectable.Target is { } target) tints.TryAdd(target, tint);
         }
-        var items = new List<UiDrawItem>();
-        foreach (var entry in frame.Entries)
+        drawList.Clear();
+        for (var i = 0; i < frame.Entries.Count; i++)
         {
+            var entry = frame.Entries[i];
             var tint = tints.GetValueOrDefault(entry.Component, Color.White);
-            entry.Element.Draw(items, entry.Placement, tint with { A = tint.A * entry.Group.Alpha });
+            entry.Element.Draw(drawList, entry.Placement, tint with { A = tint.A * entry.Group.Alpha });
         }
-        return items;
+        return drawList;
     }
 
     /// <summary>The first enabled button or slider from the hit object up, as a press there would reach it.</summary>
@@ -77,7 +85,7 @@ public sealed class UiSystem : IWorldSystem
         var handler = HandlerOf(hit);
         var live = handler is not null && handler.IsInteractableInHierarchy ? handler : null;
 
-        foreach (var selectable in hovered) selectable.IsHovered = false;
+        for (var i = 0; i < hovered.Count; i++) hovered[i].IsHovered = false;
         hovered.Clear();
         if (live is not null)
         {
@@ -117,15 +125,17 @@ public sealed class UiSystem : IWorldSystem
     private void HandleKeys(UiFrame frame)
     {
         var input = world.Input;
-        foreach (var button in keyHeld.ToArray())
+        for (var i = 0; i < keyHeld.Count;)
         {
+            var button = keyHeld[i];
             foreach (var key in button.KeysHolding.ToArray())
                 if (!input.GetKey(key)) button.KeyUp(key);
-            if (!button.IsKeyHeld) keyHeld.Remove(button);
+            if (button.IsKeyHeld) i++;
+            else keyHeld.RemoveAt(i);
         }
-        foreach (var selectable in frame.Selectables)
+        for (var i = 0; i < frame.Selectables.Count; i++)
         {
-            if (selectable is not Button button || button.HoldKeys.Count == 0 || !button.IsInteractableInHierarchy) continue;
+            if (frame.Selectables[i] is not Button button || button.HoldKeys.Count == 0 || !button.IsInteractableInHierarchy) continue;
             foreach (var key in button.HoldKeys)
             {
                 if (!input.GetKeyDown(key)) continue;

@@ -5,6 +5,7 @@ internal sealed class RealtimeDelays
 {
     private readonly World world;
     private readonly List<(double Due, long Order, Action Action)> pending = new();
+    private readonly List<(double Due, long Order, Action Action)> due = new();
     private long order;
 
     public RealtimeDelays(World world) => this.world = world;
@@ -15,12 +16,17 @@ internal sealed class RealtimeDelays
     public void RunDue()
     {
         var now = world.Time.RealtimeSinceStartup + 1e-9;
-        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToArray();
+        due.Clear();
+        foreach (var call in pending)
+            if (call.Due <= now) due.Add(call);
+        if (due.Count == 0) return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var call in due)
         {
             pending.Remove(call);
             try { call.Action(); }
             catch (Exception e) { world.ReportException(null, "platform completion", e); }
         }
+        due.Clear();
     }
 }

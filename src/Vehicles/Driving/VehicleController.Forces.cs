@@ -33,12 +33,13 @@ public sealed partial class VehicleController
         if (Tracked && input.Handbrake) (drive, brake) = (0f, 1f);
         var steerLock = Tracked ? 0f : SteerLock(forwardSpeed) * input.Steer;
         var grounded = 0;
+        var drivenCount = 0;
         foreach (var wheel in wheels)
         {
             Suspend(wheel, up, share, step);
             if (wheel.IsGrounded) grounded++;
+            if (wheel.Driven) drivenCount++;
         }
-        var drivenCount = wheels.Count(w => w.Driven);
         foreach (var wheel in wheels)
         {
             wheel.SteerAngle = wheel.Steers ? steerLock : 0f;

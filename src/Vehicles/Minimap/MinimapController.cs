@@ -10,6 +10,9 @@ namespace Groundworks.Vehicles.Minimap;
 public sealed class MinimapController : Component
 {
     private readonly Dictionary<Component, Image> drawn = new();
+    private readonly HashSet<Component> seen = new();
+    private readonly List<MinimapFeature> features = new();
+    private readonly List<MinimapMarker> markers = new();
     private GameObject? layer;
     private bool restack;
 
@@ -34,14 +37,31 @@ public sealed class MinimapController : Component
         var display = GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(300f, 300f);
         var scale = display.X / MathF.Max(WorldSize, 1f);
         var centre = Follow?.Position ?? WorldCenter;
-        var seen = new HashSet<Component>();
-        foreach (var feature in World.FindObjectsOfType<MinimapFeature>().Where(f => f.IsActiveAndEnabled).OrderBy(f => f.Order))
+        seen.Clear();
+        World.FindObjectsOfType(features);
+        World.FindObjectsOfType(markers);
+        features.RemoveAll(static f => !f.IsActiveAndEnabled);
+        SortByOrder(features);
+        foreach (var feature in features)
             Place(feature, feature.Transform.Position, feature.Extent * scale, feature.Color, null, centre, scale, display, seen);
-        foreach (var marker in World.FindObjectsOfType<MinimapMarker>().Where(m => m.IsActiveAndEnabled))
-            Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);
+        foreach (var marker in markers)
+            if (marker.IsActiveAndEnabled)
+                Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);
         foreach (var (source, image) in drawn)
             if (!seen.Contains(source)) image.GameObject.SetActive(false);
         if (restack) Restack();
+    }
+
+    /// <summary>Insertion sort by order: stable, so features of one order keep scene order, and it allocates nothing.</summary>
+    private static void SortByOrder(List<MinimapFeature> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var feature = list[i];
+            var j = i - 1;
+            for (; j >= 0 && list[j].Order > feature.Order; j--) list[j + 1] = list[j];
+            list[j + 1] = feature;
+        }
     }
 
     // Icons are made as their sources first show up, so a zone shown mid-level would land on top of

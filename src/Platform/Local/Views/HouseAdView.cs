@@ -42,15 +42,18 @@ public sealed class HouseAdView : IWorldSystem
 
     private void SyncBanners(Vector2 screen)
     {
-        foreach (var (view, obj) in banners.ToArray())
+        foreach (var (view, obj) in banners)
         {
             if (view.IsVisible && !obj.IsDestroyed) continue;
             world.Destroy(obj);
             banners.Remove(view);
         }
         var scale = Canvas.ScaleFactorFor(screen);
-        foreach (var view in network.Banners.Where(b => b.IsVisible))
+        var all = network.Banners;
+        for (var i = 0; i < all.Count; i++)
         {
+            var view = all[i];
+            if (!view.IsVisible) continue;
             if (!banners.TryGetValue(view, out var obj)) banners[view] = obj = CreateBanner(view);
             var rect = BannerLayout.Place(view.Size, view.Position, (int)screen.X, (int)screen.Y, network.Density);
             var layout = obj.GetComponent<RectTransform>()!;
