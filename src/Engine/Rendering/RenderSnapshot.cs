@@ -44,21 +44,10 @@ public sealed class RenderSnapshot
         Light? light = null;
         for (var i = 0; i < live.Lights.Count && light is null; i++)
             if (!live.Lights[i].IsDestroyed) light = live.Lights[i];
-        SortByDepth();
+        // Stable: cameras of equal depth keep scene order.
+        StableSort.By(cameras, static c => c.Depth);
         Lighting = light is null
             ? Lighting.Default
             : new Lighting(Vector3.Normalize(light.Transform.Forward), light.Color, light.Intensity, light.Ambient);
-    }
-
-    /// <summary>Insertion sort: stable, so cameras of equal depth keep scene order; there are only a few.</summary>
-    private void SortByDepth()
-    {
-        for (var i = 1; i < cameras.Count; i++)
-        {
-            var view = cameras[i];
-            var j = i - 1;
-            for (; j >= 0 && cameras[j].Depth > view.Depth; j--) cameras[j + 1] = cameras[j];
-            cameras[j + 1] = view;
-        }
     }
 }

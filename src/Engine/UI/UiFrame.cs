@@ -21,7 +21,8 @@ internal sealed class UiFrame
         Entries.Clear();
         Selectables.Clear();
         Canvases.AddRange(world.Live.RootCanvases);
-        SortBySortOrder();
+        // Stable: canvases of equal order keep scene order.
+        StableSort.By(Canvases, static c => c.SortOrder);
         var root = UiPlacement.Root(world.Input.ScreenSize);
         for (var i = 0; i < Canvases.Count; i++)
         {
@@ -42,18 +43,6 @@ internal sealed class UiFrame
                 return entry;
         }
         return null;
-    }
-
-    /// <summary>Insertion sort: stable, so canvases of equal order keep scene order; there are only a few.</summary>
-    private void SortBySortOrder()
-    {
-        for (var i = 1; i < Canvases.Count; i++)
-        {
-            var canvas = Canvases[i];
-            var j = i - 1;
-            for (; j >= 0 && Canvases[j].SortOrder > canvas.SortOrder; j--) Canvases[j + 1] = Canvases[j];
-            Canvases[j + 1] = canvas;
-        }
     }
 
     private void Walk(GameObject obj, UiPlacement parentPlacement, GroupState parentGroup, bool isRoot)

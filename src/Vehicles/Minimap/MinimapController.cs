@@ -41,7 +41,7 @@ public sealed class MinimapController : Component
         World.FindObjectsOfType(features);
         World.FindObjectsOfType(markers);
         features.RemoveAll(static f => !f.IsActiveAndEnabled);
-        SortByOrder(features);
+        StableSort.By(features, static f => f.Order);
         foreach (var feature in features)
             Place(feature, feature.Transform.Position, feature.Extent * scale, feature.Color, null, centre, scale, display, seen);
         foreach (var marker in markers)
@@ -50,18 +50,6 @@ public sealed class MinimapController : Component
         foreach (var (source, image) in drawn)
             if (!seen.Contains(source)) image.GameObject.SetActive(false);
         if (restack) Restack();
-    }
-
-    /// <summary>Insertion sort by order: stable, so features of one order keep scene order, and it allocates nothing.</summary>
-    private static void SortByOrder(List<MinimapFeature> list)
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var feature = list[i];
-            var j = i - 1;
-            for (; j >= 0 && list[j].Order > feature.Order; j--) list[j + 1] = list[j];
-            list[j + 1] = feature;
-        }
     }
 
     // Icons are made as their sources first show up, so a zone shown mid-level would land on top of
