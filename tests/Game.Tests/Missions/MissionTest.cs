@@ -49,5 +49,27 @@ public abstract class MissionTest : GameplayTest
         Test.Frames(1);
     }
 
+    /// <summary>Gives <paramref name="vehicle"/> a kinematic body and a box collider the size of a car, parked at <paramref name="at"/>.</summary>
+    protected static T Equip<T>(GameObject vehicle, Vector3 at, T mission) where T : Component
+    {
+        vehicle.Transform.Position = at;
+        vehicle.AddComponent(new Rigidbody { IsKinematic = true });
+        vehicle.AddComponent(new BoxCollider { Size = new Vector3(2, 1, 4) });
+        return Add(vehicle, mission);
+    }
+
+    /// <summary>A trigger zone a car fits in.</summary>
+    protected GameObject Zone(string name, Vector3 at, string tag = "Untagged") => Box(name, at, tag, trigger: true, size: new Vector3(3));
+
+    /// <summary>Moves a vehicle onto a spot and runs the physics steps that report what it touches.</summary>
+    protected void Drive(GameObject vehicle, Vector3 to)
+    {
+        vehicle.Transform.Position = to;
+        Test.Frames(3);
+    }
+
+    /// <summary>Moves a vehicle far away from everything, so the next drive in is a new contact.</summary>
+    protected void Away(GameObject vehicle) => Drive(vehicle, new Vector3(0, 500, 0));
+
     protected int Warnings(string about) => Lines.Count(l => l.Level == Engine.Logging.LogLevel.Warning && l.Message.Contains(about, StringComparison.Ordinal));
 }
