@@ -42,14 +42,15 @@ public sealed record CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{flag} needs a value.");
+            string Value() => i + 1 >= args.Count ? throw new FormatException($"{flag} needs a value.")
+                : args[++i] is { Length: > 0 } value ? value : throw new FormatException($"{flag} needs a value, not an empty text.");
             result = flag switch
             {
                 "--headless" => result with { Headless = true },
                 "--data-dir" => result with { DataDir = Value() },
                 "--scene" => result with { Scene = Value() },
-                "--frames" => result with { Frames = Positive(flag, Value(), s => int.Parse(s, CultureInfo.InvariantCulture)) },
-                "--seconds" => result with { Seconds = Positive(flag, Value(), s => double.Parse(s, CultureInfo.InvariantCulture)) },
+                "--frames" => result with { Frames = Positive(flag, Value(), s => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture)) },
+                "--seconds" => result with { Seconds = Positive(flag, Value(), ParseFinite) },
                 "--screenshot" => result with { ScreenshotPath = Value() },
                 "--log" => result with { LogFile = Value() },
                 "--list-scenes" => result with { ListScenes = true },
@@ -71,6 +72,13 @@ public sealed record CommandLine
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(root, "groundworks");
+    }
+
+    // No thousands separators ("1,5" is no 15) and nothing beyond double range (1e400 would never end).
+    private static double ParseFinite(string text)
+    {
+        var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return double.IsFinite(value) ? value : throw new OverflowException();
     }
 
     private static T Positive<T>(string flag, string text, Func<string, T> parse) where T : IComparable<T>

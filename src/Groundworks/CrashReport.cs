@@ -9,7 +9,8 @@ public static class CrashReport
     /// <summary>Writes the report and returns its path; when the data folder itself is unusable, the report goes to the temp folder.</summary>
     public static string Write(string dataDir, Exception exception, World? world)
     {
-        var name = $"crash-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt";
+        // Two crashes in one second, or of two processes, each keep their report.
+        var name = $"crash-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}-{Environment.ProcessId}";
         var log = world?.Logger.Lines.TakeLast(200).Select(l => l.ToString()) ?? [];
         var text = string.Join('\n', new[] { $"Groundworks crashed at {DateTime.UtcNow:O}", "", exception.ToString(), "", "Last log lines:" }.Concat(log)) + "\n";
         try
@@ -22,11 +23,5 @@ public static class CrashReport
         }
     }
 
-    private static string WriteIn(string folder, string name, string text)
-    {
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name);
-        AtomicFile.WriteAllText(path, text);
-        return path;
-    }
+    private static string WriteIn(string folder, string name, string text) => AtomicFile.WriteNew(folder, name, ".txt", text);
 }

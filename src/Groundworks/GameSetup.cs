@@ -30,9 +30,11 @@ public static class GameSetup
             DataPath = dataDir,
             ContentPath = ContentPath,
             LogToConsole = true,
-            LogFile = options.LogFile ?? Path.Combine(dataDir, LogFileName),
+            LogFile = LogFileFor(options, dataDir),
         });
     }
+
+    public static string LogFileFor(CommandLine options, string dataDir) => options.LogFile ?? Path.Combine(dataDir, LogFileName);
 
     /// <summary>Where a run starts when no scene is named: the consent flow, which then moves on to the splash.</summary>
     public const string LaunchScene = "ConsentScene";

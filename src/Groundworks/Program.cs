@@ -25,6 +25,12 @@ if (options.Help)
 }
 
 var dataDir = options.ResolveDataDir();
+// Before any window: a data folder or log file the game can't use is one clear line, not a crash.
+if (StartupChecks.Problem(dataDir, GameSetup.LogFileFor(options, dataDir)) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
 World? world = null;
 try
 {
@@ -35,6 +41,7 @@ try
         for (var i = 0; i < world.Scenes.BuildList.Count; i++) Console.WriteLine($"{i} {world.Scenes.BuildList[i]}");
         return 0;
     }
+    var firstScene = new FirstSceneWatch(world, start);
     if (!GameSetup.LoadFirstScene(world, options.Scene) && options.Scene is not null) return 1;
 
     int frames;
@@ -57,7 +64,7 @@ try
     }
     world.Logger.Info($"Stopped after {frames} frames ({world.Time.RealtimeSinceStartup:0.00} s)");
     world.Shutdown();
-    return 0;
+    return firstScene.ExitCode ?? 0;
 }
 catch (Exception e)
 {

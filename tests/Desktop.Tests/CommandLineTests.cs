@@ -12,6 +12,15 @@ public class CommandLineTests
         { "zero frames", new[] { "--frames", "0" }, 2, "--frames needs a number above 0" },
         { "screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, 2, "--screenshot needs a window" },
         { "unknown scene", new[] { "--headless", "--frames", "1", "--scene", "Moon" }, 1, "Scene 'Moon' can't be loaded" },
+        { "a decimal comma", new[] { "--headless", "--seconds", "1,5" }, 2, "--seconds needs a number, not '1,5'." },
+        { "beyond double range", new[] { "--headless", "--seconds", "1e400" }, 2, "--seconds needs a number, not '1e400'." },
+        { "not a number at all", new[] { "--headless", "--seconds", "NaN" }, 2, "--seconds needs a number, not 'NaN'." },
+        { "frames with a thousands separator", new[] { "--headless", "--frames", "1,000" }, 2, "--frames needs a number, not '1,000'." },
+        { "an empty log path", new[] { "--headless", "--log", "" }, 2, "--log needs a value, not an empty text." },
+        { "level 0", new[] { "--headless", "--level", "0" }, 2, "--level takes 1 to 72, not '0'." },
+        { "level 73", new[] { "--headless", "--level", "73" }, 2, "--level takes 1 to 72, not '73'." },
+        { "a vehicle past the roster", new[] { "--headless", "--frames", "5", "--scene", "GamePlay", "--level", "1", "--player", "9" }, 2, "--player takes 0 to 3 (the vehicles of the roster), not '9'." },
+        { "a vehicle before the roster", new[] { "--headless", "--frames", "5", "--scene", "GamePlay", "--level", "1", "--player", "-1" }, 2, "--player takes 0 to 3" },
     };
 
     [Theory]
@@ -75,31 +84,48 @@ public class CommandLineTests
         Assert.Contains("Stopped after 2 frames", File.ReadAllText(Path.Combine(home.Path, "groundworks", "groundworks.log")));
     }
 
-    [Fact]
-    public void AFailureOfTheHostItselfLeavesACrashReportAndExitsNonZero()
-    {
-        using var data = new TempFolder();
-        // A log "file" that is a folder: the host fails before any scene runs.
-        var result = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data.Path, "--log", data.Path]);
+    private const string DataFolder = "Groundworks can't use the data folder";
+    private const string LogFile = "Groundworks can't write the log file";
 
-        Assert.Equal(3, result.ExitCode);
-        var report = Assert.Single(Directory.GetFiles(data.Path, "crash-*.txt"));
-        Assert.Contains("UnauthorizedAccessException", File.ReadAllText(report));
-        Assert.Contains(report, result.Output);
+    public static TheoryData<string, string, string, string> UnusableFolders => new()
+    {
+        { "a file given as the data folder", "--data-dir", "{0}/taken", $"{DataFolder} '{{0}}/taken': it is a file, not a folder." },
+        { "a data folder under a file", "--data-dir", "{0}/taken/inside", $"{DataFolder} '{{0}}/taken/inside': " },
+        { "a data folder on a read-only file system", "--data-dir", "/proc/groundworks", $"{DataFolder} '/proc/groundworks': " },
+        { "a folder given as the log", "--log", "{0}", $"{LogFile} '{{0}}': it is a folder, not a file." },
+        { "a log under a file", "--log", "{0}/taken/run.log", $"{LogFile} '{{0}}/taken/run.log': " },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void AnUnusableDataFolderOrLogIsOneLineAndExitTwoBeforeAnyWindow(string what, string flag, string path, string line)
+    {
+        using var scratch = new TempFolder();
+        File.WriteAllText(scratch.File("taken"), "");
+        path = path.Replace("{0}", scratch.Path, StringComparison.Ordinal);
+        string[] args = flag == "--data-dir" ? ["--data-dir", path] : ["--data-dir", scratch.File("data"), "--log", path];
+
+        // A window run: the refusal must come before the host even looks for a display.
+        var result = GameProcess.Run([.. args, "--frames", "1"], environment: new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.True(result.ExitCode == 2, $"{what}: exit {result.ExitCode}\n{result.Output}");
+        Assert.StartsWith(line.Replace("{0}", scratch.Path, StringComparison.Ordinal), result.Output);
+        Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(Directory.GetFiles(scratch.Path, "crash-*", SearchOption.AllDirectories));
     }
 
     [Fact]
-    public void AnUnusableDataFolderStillGetsItsCrashReportWrittenSomewhere()
+    public void EveryFailureOfTheHostLeavesItsOwnCrashReportInTheDataFolder()
     {
-        using var scratch = new TempFolder();
-        var notAFolder = scratch.File("taken");
-        File.WriteAllText(notAFolder, "");
+        using var data = new TempFolder();
+        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
 
-        var result = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", notAFolder]);
+        var runs = Enumerable.Range(0, 2).Select(_ => GameProcess.Run(["--frames", "1", "--data-dir", data.Path], environment: noDisplay)).ToList();
 
-        Assert.Equal(3, result.ExitCode);
-        var report = result.Output.Split('\n').Select(l => l.Trim()).Single(l => l.StartsWith("A crash report was written to ")).Split(" to ")[1];
-        Assert.Contains("already exists", File.ReadAllText(report));
-        File.Delete(report);
+        Assert.All(runs, r => Assert.Equal(3, r.ExitCode));
+        var reports = Directory.GetFiles(data.Path, "crash-*.txt");
+        Assert.Equal(2, reports.Length);
+        Assert.All(reports, r => Assert.Contains("there is no display", File.ReadAllText(r)));
+        Assert.All(runs.Zip(reports.Order()), p => Assert.Contains("A crash report was written to " + p.Second, p.First.Output));
     }
 }

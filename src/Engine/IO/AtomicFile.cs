@@ -35,6 +35,35 @@ public static partial class AtomicFile
         if (OperatingSystem.IsLinux()) LinuxFiles.FlushFolder(dir);
     }
 
+    /// <summary>
+    /// Writes a new file that never replaces another: <paramref name="stem"/> + <paramref name="extension"/>
+    /// in <paramref name="folder"/>, or the stem with "-2", "-3", … when that name is taken. Returns its path.
+    /// </summary>
+    public static string WriteNew(string folder, string stem, string extension, string contents)
+    {
+        Directory.CreateDirectory(folder);
+        var temp = TempPathFor(Path.Combine(folder, stem + extension), Environment.ProcessId);
+        try
+        {
+            File.WriteAllText(temp, contents, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            for (var n = 1; ; n++)
+            {
+                var path = Path.Combine(folder, (n == 1 ? stem : $"{stem}-{n}") + extension);
+                if (File.Exists(path)) continue;
+                try
+                {
+                    File.Move(temp, path, overwrite: false);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path)) { } // taken meanwhile by another process
+            }
+        }
+        finally
+        {
+            TryDelete(temp);
+        }
+    }
+
     /// <summary>The temporary file a write by process <paramref name="processId"/> goes through.</summary>
     public static string TempPathFor(string path, int processId) =>
         Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{processId}.tmp");

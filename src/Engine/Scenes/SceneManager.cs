@@ -31,6 +31,12 @@ public sealed class SceneManager
 
     public IReadOnlyList<string> BuildList => buildList;
 
+    /// <summary>Raised when a scene has been swapped in, after its objects woke.</summary>
+    public event Action<Scene>? Loaded;
+
+    /// <summary>Raised with the scene's name when it failed to build; the previous scene stays.</summary>
+    public event Action<string>? LoadFailed;
+
     /// <summary>The loaded scenes in search order: the active scene first, then the persistent one.</summary>
     public IEnumerable<Scene> LoadedScenes
     {
@@ -144,6 +150,7 @@ public sealed class SceneManager
         {
             world.Logger.Error($"Scene '{name}' failed to load: {(e is SceneLoadException ? e.Message : e.ToString())}");
             foreach (var root in scene.RootObjects.ToArray()) world.Lifecycle.DestroyNow(root);
+            LoadFailed?.Invoke(name);
             return false;
         }
 
@@ -158,6 +165,7 @@ public sealed class SceneManager
         world.MarkHierarchyChanged();
         world.Logger.Info($"Loaded scene '{name}' (build index {scene.BuildIndex})");
         foreach (var root in scene.RootObjects.ToArray()) world.Lifecycle.Activate(root);
+        Loaded?.Invoke(scene);
         return true;
     }
 }

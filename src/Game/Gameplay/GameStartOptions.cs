@@ -39,7 +39,10 @@ public sealed record GameStartOptions
             }
             switch (flag)
             {
-                case "--level": start = start with { Level = Value() }; break;
+                case "--level":
+                    var level = Value();
+                    start = start with { Level = level >= 1 && level <= LevelBand.Fourth.LastLevel ? level : throw new FormatException($"--level takes 1 to {LevelBand.Fourth.LastLevel}, not '{level}'.") };
+                    break;
                 case "--player": start = start with { Player = Value() }; break;
                 case "--mode": start = start with { Mode = Value() }; break;
                 case "--free-mode":
@@ -50,6 +53,20 @@ public sealed record GameStartOptions
             }
         }
         return (start, rest.ToArray());
+    }
+
+    /// <summary>
+    /// Checks --player against the roster of the level the first scene set up: null when it drives one of
+    /// its vehicles (or the scene has no roster), else the line that refuses it with the valid range.
+    /// </summary>
+    public string? RosterProblem()
+    {
+        if (Player is not { } player || ZRT_GameController.instance is not { } controller || controller.GameObject.IsDestroyed) return null;
+        var count = controller.Players.Length;
+        if (player >= 0 && player < count) return null;
+        return count == 0
+            ? $"--player {player} can't be driven: the scene's roster is empty."
+            : $"--player takes 0 to {count - 1} (the vehicles of the roster), not '{player}'.";
     }
 
     /// <summary>Writes the choices where the scenes read them.</summary>

@@ -53,8 +53,9 @@ public sealed class LocalCrashReporter : ICrashReporting
         lock (gate)
         {
             written++;
-            path = Path.Combine(Folder, $"crash-{world.Clock.Now:yyyyMMdd-HHmmss}-{written:D3}.txt");
-            AtomicFile.WriteAllText(path, $"time: {world.Clock.Now:O}\nframe: {world.Time.FrameCount}\n\n{exception}\n");
+            // The process id keeps reports of two runs in the same second apart; WriteNew never replaces one.
+            path = AtomicFile.WriteNew(Folder, $"crash-{world.Clock.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}-{written:D3}", ".txt",
+                $"time: {world.Clock.Now:O}\nframe: {world.Time.FrameCount}\n\n{exception}\n");
         }
         world.Logger.Info($"Crash report written to {path}");
     }
