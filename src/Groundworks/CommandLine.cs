@@ -15,8 +15,13 @@ public sealed record CommandLine
           --screenshot PATH   write the last frame to PATH as a PNG before quitting (window only)
           --log FILE          write the log to FILE instead of groundworks.log in the data folder
           --list-scenes       print the build list (index and name) and quit
+          --autoplay          play the level by its solution (with --scene GamePlay --level N); headless, exit
+                              0 won, 5 lost, 4 out of time, 6 no solution or a step it cannot carry out
           --help              print this text and quit
         """;
+
+    /// <summary>The scene whose levels carry solutions.</summary>
+    public const string AutoplayScene = "GamePlay";
 
     public bool Headless { get; init; }
 
@@ -33,6 +38,9 @@ public sealed record CommandLine
     public string? LogFile { get; init; }
 
     public bool ListScenes { get; init; }
+
+    /// <summary>Play the gameplay level by its own solution through the player's inputs.</summary>
+    public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
 
@@ -54,12 +62,15 @@ public sealed record CommandLine
                 "--screenshot" => result with { ScreenshotPath = Value() },
                 "--log" => result with { LogFile = Value() },
                 "--list-scenes" => result with { ListScenes = true },
+                "--autoplay" => result with { Autoplay = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new FormatException($"Unknown option '{flag}'."),
             };
         }
         if (result.Headless && result.ScreenshotPath is not null)
             throw new FormatException("--screenshot needs a window; it can't be used with --headless.");
+        if (result.Autoplay && result.Scene != AutoplayScene)
+            throw new FormatException($"--autoplay plays a level: use it with --scene {AutoplayScene} --level N.");
         return result;
     }
 

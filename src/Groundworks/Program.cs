@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Groundworks;
 using Groundworks.Desktop;
 using Groundworks.Desktop.Ui;
+using Groundworks.Game.Autoplay;
 using Groundworks.Game.Gameplay;
 
 var usage = CommandLine.Usage + Environment.NewLine + GameStartOptions.Usage;
@@ -43,6 +44,8 @@ try
     }
     var firstScene = new FirstSceneWatch(world, start);
     if (!GameSetup.LoadFirstScene(world, options.Scene) && options.Scene is not null) return 1;
+    // A headless autoplay ends the run with its result; in the window the player takes over.
+    var autoplay = options.Autoplay ? AutoplaySession.Start(world, quitWhenDone: options.Headless) : null;
 
     int frames;
     if (options.Headless)
@@ -62,9 +65,10 @@ try
         host.Overlays.Add(new UiRenderer(host.Fonts));
         frames = host.Run();
     }
+    autoplay?.Stopped();
     world.Logger.Info($"Stopped after {frames} frames ({world.Time.RealtimeSinceStartup:0.00} s)");
     world.Shutdown();
-    return firstScene.ExitCode ?? 0;
+    return firstScene.ExitCode ?? (autoplay?.Result is { } result ? (int)result : 0);
 }
 catch (Exception e)
 {

@@ -11,6 +11,7 @@ public class CommandLineTests
         { "not a number", new[] { "--seconds", "soon" }, 2, "--seconds needs a number, not 'soon'." },
         { "zero frames", new[] { "--frames", "0" }, 2, "--frames needs a number above 0" },
         { "screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, 2, "--screenshot needs a window" },
+        { "autoplay outside the gameplay scene", new[] { "--headless", "--autoplay", "--scene", Demo }, 2, "--autoplay plays a level: use it with --scene GamePlay --level N." },
         { "unknown scene", new[] { "--headless", "--frames", "1", "--scene", "Moon" }, 1, "Scene 'Moon' can't be loaded" },
         { "a decimal comma", new[] { "--headless", "--seconds", "1,5" }, 2, "--seconds needs a number, not '1,5'." },
         { "beyond double range", new[] { "--headless", "--seconds", "1e400" }, 2, "--seconds needs a number, not '1e400'." },
