@@ -5,9 +5,9 @@ namespace Groundworks.Game.Missions;
 /// <summary>How a mission object that detects the end of its level settles it on the scene's controller.</summary>
 internal static class LevelEnd
 {
-    /// <summary>The gameplay controller of the asker's own world, if one runs there.</summary>
+    /// <summary>The gameplay controller of the asker's running scene, if there is one.</summary>
     public static ZRT_GameController? Controller(Component asker) =>
-        ZRT_GameController.instance is { IsDestroyed: false } controller && controller.World == asker.World ? controller : null;
+        Live.Of(ZRT_GameController.instance) is { } controller && controller.World == asker.World ? controller : null;
 
     /// <summary>
     /// Records <paramref name="outcome"/> as the level's end when it is the first detected. False

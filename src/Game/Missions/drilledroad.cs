@@ -55,12 +55,7 @@ public sealed class drilledroad : MissionObject
     }
 
     // Without arm controls in the scene the patch counts strikes as with the drill off.
-    private movement? Arm()
-    {
-        var arm = movement.instance;
-        if (arm is { IsDestroyed: false } && arm.World == World) return arm;
-        Faults.Report("no arm controls (movement) in the scene: strikes count as with the drill off");
-        return null;
-    }
+    private movement? Arm() =>
+        Faults.Need(Live.Of(movement.instance), "no arm controls (movement) in the scene: strikes count as with the drill off");
 }
 #pragma warning restore CS8981
