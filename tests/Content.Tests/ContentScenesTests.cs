@@ -20,7 +20,7 @@ public class ContentScenesTests
     [MemberData(nameof(SceneNames))]
     public void EverySceneBinds(string scene)
     {
-        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        using var t = OpenWorld();
         t.World.Scenes.LoadScene(scene);
         t.Frames(3);
         Assert.Equal(scene, t.World.Scenes.ActiveScene.Name);
@@ -31,7 +31,7 @@ public class ContentScenesTests
     [MemberData(nameof(SceneNames))]
     public void EveryObjectOfEverySceneCanBeCopied(string scene)
     {
-        using var t = new TestWorld(contentPath: RepoPaths.Content);
+        using var t = OpenWorld();
         t.World.Scenes.LoadScene(scene);
         t.Frames(1);
         var roots = t.World.Scenes.ActiveScene.RootObjects.ToArray();
@@ -39,6 +39,13 @@ public class ContentScenesTests
         t.Frames(3);
         Assert.Equal(roots.Length * 2, t.World.Scenes.ActiveScene.RootObjects.Count);
         Assert.DoesNotContain(t.World.Logger.Lines, l => l.Message.StartsWith("Exception in", StringComparison.Ordinal));
+    }
+
+    // The gameplay scene sends a run with no level chosen back to level selection; these tests want it to stay.
+    private static TestWorld OpenWorld()
+    {
+        Groundworks.Game.Gameplay.GameManager.Instance.CurrentLevel = 1;
+        return new TestWorld(contentPath: RepoPaths.Content);
     }
 
     [Fact]

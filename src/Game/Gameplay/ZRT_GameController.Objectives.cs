@@ -79,11 +79,7 @@ public sealed partial class ZRT_GameController
             objectives[^1].FinishPoint?.SetActive(false);
             return;
         }
-        if (shown > 0)
-        {
-            objectives[shown - 1].FinishPoint?.SetActive(false);
-            RecoverVehiclesAt(objectives[shown - 1].FinishPoint);
-        }
+        if (shown > 0) objectives[shown - 1].FinishPoint?.SetActive(false);
         objectives[shown].FinishPoint?.SetActive(true);
         ShowInstruction();
     }

@@ -134,7 +134,6 @@ public sealed partial class ZRT_GameController
     {
         levelEnded = true;
         if (decided == LevelOutcome.None) decided = outcome;
-        StopVehicleRecovery();
         CancelInvoke();
         TimerPaused = true;
         SFX_Elements.CountDown?.SetActive(false);

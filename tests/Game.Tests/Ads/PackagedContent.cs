@@ -5,13 +5,17 @@ namespace Groundworks.Game.Tests.Ads;
 /// <summary>The scenes and settings the game ships, opened as a fresh run would see them.</summary>
 internal static class PackagedContent
 {
-    /// <summary>Loads a packaged scene with no ad manager, ad settings, save record or game state left from another test.</summary>
-    public static TestWorld Open(string scene)
+    /// <summary>
+    /// Loads a packaged scene with no ad manager, ad settings, save record or game state left from another
+    /// test; <paramref name="level"/> is the game state's current level as the scene starts.
+    /// </summary>
+    public static TestWorld Open(string scene, int level = 0)
     {
         AdsManager.Instance = null;
         AdsIDS.instance = null;
         SaveData.Instance = null;
         GameManager.Forget();
+        GameManager.Instance.CurrentLevel = level;
         var test = new TestWorld(contentPath: RepoPaths.Content);
         test.World.Scenes.LoadScene(scene);
         test.Frames(2);
