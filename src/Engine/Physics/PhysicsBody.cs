@@ -115,6 +115,7 @@ internal sealed class PhysicsBody
             var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             if (Native.MotionType != motion) Native.MotionType = motion;
             Native.AffectedByGravity = rb.UseGravity;
+            Native.EnableCcd = rb.ContinuousCollision;
             Native.Damping = (Math.Clamp(rb.Drag * step, 0f, 1f), Math.Clamp(rb.AngularDrag * step, 0f, 1f));
             var axes = AllowedMotion(rb.Constraints);
             if (Native.AllowedMotion != axes) Native.AllowedMotion = axes;

@@ -30,6 +30,12 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the angular velocity lost per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
+    /// <summary>
+    /// Sweeps the body between steps so it cannot pass through thin or static things at speed
+    /// (a vehicle hitting a wall or landing from a jump). Costs more; leave it off for slow bodies.
+    /// </summary>
+    public bool ContinuousCollision { get; set; }
+
     /// <summary>World axes the body may not move along or turn about.</summary>
     public RigidbodyConstraints Constraints { get; set; }
 

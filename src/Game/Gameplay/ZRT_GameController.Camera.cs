@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Groundworks.Engine.Scheduling;
+using Groundworks.Engine.Physics;
 using Groundworks.Vehicles.Camera;
+using Groundworks.Vehicles.Safety;
 
 namespace Groundworks.Game.Gameplay;
 
@@ -32,13 +34,16 @@ public sealed partial class ZRT_GameController
         camcheck = true;
     }
 
-    /// <summary>Lifts a stuck vehicle where it stands, then locks the button for a second.</summary>
+    /// <summary>
+    /// Lifts a stuck vehicle where it stands and sets it on its wheels (its heading kept, stopped),
+    /// then locks the button for a second. A decided level or a frozen vehicle is left as it is.
+    /// </summary>
     public void Reset()
     {
         var vehicle = World.FindWithTag(PlayerTag);
-        if (vehicle is null) return;
+        if (vehicle is null || IsDecided || vehicle.GetComponent<Rigidbody>() is { IsKinematic: true }) return;
         player = vehicle;
-        vehicle.Transform.Position += Transform.Position + new Vector3(0f, ResetLift, 0f);
+        Upright.Place(vehicle, vehicle.Transform.Position + Transform.Position + new Vector3(0f, ResetLift, 0f), vehicle.Transform.Rotation);
         if (ResetBtn is not null) ResetBtn.Interactable = false;
         StartCoroutine(Resetwait());
     }

@@ -37,6 +37,7 @@ public sealed partial class ZRT_GameController
             return false;
         }
         decided = outcome;
+        StopVehicleRecovery();
         TimerPaused = true;
         SFX_Elements.CountDown?.SetActive(false);
         return true;

@@ -79,7 +79,11 @@ public sealed partial class ZRT_GameController
             objectives[^1].FinishPoint?.SetActive(false);
             return;
         }
-        if (shown > 0) objectives[shown - 1].FinishPoint?.SetActive(false);
+        if (shown > 0)
+        {
+            objectives[shown - 1].FinishPoint?.SetActive(false);
+            RecoverVehiclesAt(objectives[shown - 1].FinishPoint);
+        }
         objectives[shown].FinishPoint?.SetActive(true);
         ShowInstruction();
     }

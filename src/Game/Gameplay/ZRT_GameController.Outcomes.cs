@@ -134,6 +134,7 @@ public sealed partial class ZRT_GameController
     {
         levelEnded = true;
         if (decided == LevelOutcome.None) decided = outcome;
+        StopVehicleRecovery();
         CancelInvoke();
         TimerPaused = true;
         SFX_Elements.CountDown?.SetActive(false);

@@ -12,9 +12,11 @@ public sealed partial class VehicleController
         var mount = wheel.Transform.Position;
         var reach = wheel.SuspensionTravel + wheel.Radius;
         var previous = wheel.Compression;
-        // The ray starts a wheel's height above the mount, so a landing hard enough to drive the
-        // mount under the surface still finds the ground, and the bump stop lifts the vehicle out.
-        var lift = wheel.Radius;
+        // The ray starts at least a wheel's height above the mount and no lower than the centre of
+        // mass, inside the body: a landing hard enough to drive the mount deep under the surface
+        // still finds the ground above it (a ray never sees a collider it starts in), and the bump
+        // stop lifts the vehicle out instead of letting it sink through.
+        var lift = MathF.Max(wheel.Radius, Vector3.Dot(centre - mount, up));
         if (physics is null || !physics.Raycast(mount + up * lift, -up, reach + lift, out var hit, ignore: Body))
         {
             wheel.IsGrounded = false;

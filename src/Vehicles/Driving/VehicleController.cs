@@ -84,6 +84,8 @@ public sealed partial class VehicleController : Component
         if (missingWheel) World.Logger.Error($"Vehicle '{Name}' is missing a wheel: it has {wheels.Count} of {WheelCount}; it stays still.");
         if (CameraTarget is null) World.Logger.Warning($"Vehicle '{Name}' has no camera target; cameras follow its root.");
         broken = Body is null || missingWheel;
+        // Vehicles are the fast bodies of a level: swept, so no speed takes them through a wall or the ground.
+        if (Body is not null) Body.ContinuousCollision = true;
         if (!broken) wheelbase = Wheelbase();
     }
 

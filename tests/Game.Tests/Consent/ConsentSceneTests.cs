@@ -32,6 +32,7 @@ public class ConsentSceneTests
 
         ui.Click("Agree");
         Assert.Equal(1, test.World.Prefs.GetInt(ZRT_ConsentScript.AgreedKey));
-        Assert.False(test.World.Find("Consent")!.Transform.Children[0].GameObject.ActiveSelf);
+        Assert.Equal("SplashScreen", test.World.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(test.World.Logger.Lines, l => l.Level == LogLevel.Error);
     }
 }
