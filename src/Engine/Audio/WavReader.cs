@@ -18,8 +18,13 @@ internal static class WavReader
             {
                 var id = new string(reader.ReadChars(4));
                 var size = reader.ReadInt32();
+                var left = stream.Length - stream.Position;
+                // A size past the end or below zero would read nothing sensible, or ask for gigabytes.
+                if (size < 0) throw Fault(source, $"its '{id}' chunk has a negative size ({size})");
+                if (size > left) throw Fault(source, $"it ends before its data chunk: the '{id}' chunk claims {size} bytes but {left} remain");
                 if (id == "fmt ")
                 {
+                    if (size < 16) throw Fault(source, $"its fmt chunk has {size} bytes, fewer than 16");
                     format = reader.ReadInt16();
                     channels = reader.ReadInt16();
                     rate = reader.ReadInt32();
@@ -32,7 +37,7 @@ internal static class WavReader
                     if (channels <= 0 || rate <= 0) throw Fault(source, "its data comes before a valid fmt chunk");
                     return new AudioClip(name, Decode(reader.ReadBytes(size), format, channels, bits, source), rate);
                 }
-                else reader.ReadBytes(size + (size & 1));
+                else reader.ReadBytes((int)Math.Min(size + (size & 1), left));
             }
         }
         catch (EndOfStreamException)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Groundworks.Engine.IO;
 using Groundworks.Engine.Scenes;
 
 namespace Groundworks.Engine.Content;
@@ -11,6 +12,9 @@ public sealed class ContentFile
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
+
+    /// <summary>Far above the largest scene; a file beyond it is refused rather than read whole.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
 
     private ContentFile(string displayName, JsonElement root)
     {
@@ -27,7 +31,7 @@ public sealed class ContentFile
     public static ContentFile Read(string path, string displayName)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = SafeTextFile.Read(path, MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneLoadException($"{displayName}: cannot be read: {e.Message}", e);

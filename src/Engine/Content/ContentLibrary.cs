@@ -21,11 +21,15 @@ public sealed class ContentLibrary
 
     public string ScenePath(string sceneName) => Path.Combine(Root, ContentPaths.Scenes, sceneName + ".json");
 
-    public string PrefabPath(string prefabName) => Path.Combine(Root, ContentPaths.Prefabs, prefabName + ".json");
+    /// <summary>The prefab's file; a name that would leave the prefabs folder (absolute, "..") names no file there.</summary>
+    public string PrefabPath(string prefabName) =>
+        ContentPaths.Inside(PrefabsFolder, prefabName + ".json") ?? Path.Combine(PrefabsFolder, "(outside the prefabs folder)");
 
     public bool HasScene(string sceneName) => IsPlainName(sceneName) && File.Exists(ScenePath(sceneName)) && sceneName != Path.GetFileNameWithoutExtension(ContentPaths.BuildList);
 
-    public bool HasPrefab(string prefabName) => !prefabName.Contains("..") && File.Exists(PrefabPath(prefabName));
+    public bool HasPrefab(string prefabName) => ContentPaths.Inside(PrefabsFolder, prefabName + ".json") is { } file && File.Exists(file);
+
+    private string PrefabsFolder => Path.Combine(Root, ContentPaths.Prefabs);
 
     /// <summary>Every scene file, by name.</summary>
     public IEnumerable<string> SceneNames()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Groundworks.Engine.Audio;
+using Groundworks.Engine.IO;
 using Groundworks.Engine.Logging;
 using Groundworks.Engine.Scenes;
 using Groundworks.Engine.UI;
@@ -78,6 +79,12 @@ public sealed class ResourceStore
             problem = e.Message;
             return null;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A reader's own fault still names the file, never escapes as a bare exception.
+            problem = $"{DisplayName(file)} can't be read: {e.GetType().Name}: {e.Message}";
+            return null;
+        }
     }
 
     private object? LoadFile(string file, string path)
@@ -98,8 +105,7 @@ public sealed class ResourceStore
 
     private IEnumerable<string> Candidates(string path)
     {
-        if (Root is null || path.Length == 0 || path.Contains("..")) return Array.Empty<string>();
-        var full = Path.Combine(Root, path);
+        if (Root is null || ContentPaths.Inside(Root, path) is not { } full) return Array.Empty<string>();
         var folder = Path.GetDirectoryName(full)!;
         var name = Path.GetFileName(full);
         if (!Directory.Exists(folder)) return Array.Empty<string>();
@@ -142,7 +148,11 @@ public sealed class ResourceStore
         return loaders.FirstOrDefault(l => l.Extensions.Contains(extension));
     }
 
-    private static TextAsset ReadText(string file, string path) => new(Path.GetFileName(path), File.ReadAllText(file));
+    private TextAsset ReadText(string file, string path)
+    {
+        try { return new(Path.GetFileName(path), SafeTextFile.Read(file)); }
+        catch (UnreadableFileException e) { throw new InvalidDataException($"Text file '{DisplayName(file)}' can't be read: {e.Message}."); }
+    }
 
     private string DisplayName(string file) =>
         Root is null ? file : ContentPaths.DisplayName(Path.GetDirectoryName(Root)!, file);

@@ -46,7 +46,7 @@ internal static partial class ValueBinder
         var items = value.EnumerateArray().ToArray();
         if (items.Length < min || items.Length > max || items.Any(i => i.ValueKind != JsonValueKind.Number))
             throw file.Expected(path, what, value);
-        return items.Select(i => i.GetSingle()).ToArray();
+        return items.Select((item, i) => (float)Finite(item, single: true, path.Index(i), file)).ToArray();
     }
 
     /// <summary>A position, rotation or scale of an object entry.</summary>

@@ -87,7 +87,7 @@ internal static partial class ValueBinder
             var at = path.Index(i);
             arguments[i] = item.ValueKind switch
             {
-                JsonValueKind.Number => item.GetRawText().IndexOfAny(new[] { '.', 'e', 'E' }) < 0 && item.TryGetInt32(out var n) ? (object)n : item.GetSingle(),
+                JsonValueKind.Number => item.GetRawText().IndexOfAny(new[] { '.', 'e', 'E' }) < 0 && item.TryGetInt32(out var n) ? (object)n : (float)Finite(item, single: true, at, context.File),
                 JsonValueKind.True or JsonValueKind.False => item.GetBoolean(),
                 JsonValueKind.String => item.GetString(),
                 JsonValueKind.Null => null,

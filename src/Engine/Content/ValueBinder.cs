@@ -50,10 +50,18 @@ internal static partial class ValueBinder
     private static object Number(JsonElement value, Type type, JsonPath path, ContentFile file)
     {
         if (value.ValueKind != JsonValueKind.Number) throw file.Expected(path, "a number", value);
-        if (!IsInteger(type)) return Convert.ChangeType(value.GetDouble(), type, CultureInfo.InvariantCulture);
+        if (!IsInteger(type)) return Convert.ChangeType(Finite(value, type == typeof(float), path, file), type, CultureInfo.InvariantCulture);
         if (!value.TryGetInt64(out var whole)) throw file.Expected(path, "a whole number", value);
         try { return Convert.ChangeType(whole, type, CultureInfo.InvariantCulture); }
         catch (OverflowException) { throw file.Error(path, $"{whole} is out of range for {type.Name}"); }
+    }
+
+    /// <summary>The number as a double; beyond the field's range (1e39 for a float) is an error, not infinity.</summary>
+    internal static double Finite(JsonElement value, bool single, JsonPath path, ContentFile file)
+    {
+        var number = value.GetDouble();
+        if (double.IsFinite(number) && (!single || float.IsFinite((float)number))) return number;
+        throw file.Error(path, $"{value.GetRawText()} is beyond the range of a {(single ? "float" : "double")}");
     }
 
     private static object EnumValue(JsonElement value, Type type, JsonPath path, ContentFile file)

@@ -15,5 +15,6 @@ public sealed class ConsentSettings : SettingsAsset
 
     public float LatencySeconds { get; set; } = 0.3f;
 
-    public string? Validate() => LatencySeconds >= 0 ? null : "LatencySeconds: must not be negative";
+    // An endless wait would leave the consent update or form load never completing.
+    public string? Validate() => LatencySeconds >= 0 && float.IsFinite(LatencySeconds) ? null : "LatencySeconds: must be a finite number of seconds, not negative";
 }

@@ -42,8 +42,9 @@ public sealed class HouseAdSettings : SettingsAsset
         if (FillRate is < 0 or > 1 || double.IsNaN(FillRate)) return "FillRate: must be between 0 and 1";
         if (LoadErrorRate is < 0 or > 1 || double.IsNaN(LoadErrorRate)) return "LoadErrorRate: must be between 0 and 1";
         if (ShowErrorRate is < 0 or > 1 || double.IsNaN(ShowErrorRate)) return "ShowErrorRate: must be between 0 and 1";
-        if (!(LoadLatencySeconds >= 0)) return "LoadLatencySeconds: must not be negative";
-        if (!(RewardedCountdownSeconds >= 0)) return "RewardedCountdownSeconds: must not be negative";
+        // An endless wait would leave a load or a countdown that never completes.
+        if (!(LoadLatencySeconds >= 0 && float.IsFinite(LoadLatencySeconds))) return "LoadLatencySeconds: must be a finite number of seconds, not negative";
+        if (!(RewardedCountdownSeconds >= 0 && float.IsFinite(RewardedCountdownSeconds))) return "RewardedCountdownSeconds: must be a finite number of seconds, not negative";
         if (Creatives is null || Creatives.Count == 0) return "Creatives: at least one creative is needed";
         for (var i = 0; i < Creatives.Count; i++)
             if (Creatives[i] is null || string.IsNullOrWhiteSpace(Creatives[i].Title)) return $"Creatives[{i}].Title: must not be empty";

@@ -56,7 +56,20 @@ public class AudioClipTests
         { "cut short", Wav(1, 8000, 16, new byte[4])[..20], "ends before its data chunk" },
         { "no fmt", Wav(1, 8000, 16, new byte[4], withFmt: false), "before a valid fmt chunk" },
         { "12-bit", Wav(1, 8000, 12, new byte[4]), "not supported" },
+        { "a negative fmt size", Sized(16, -8), "its 'fmt ' chunk has a negative size (-8)" },
+        { "a fmt chunk too short", Sized(16, 8), "its fmt chunk has 8 bytes, fewer than 16" },
+        { "a negative size of a chunk to skip", Sized(40, -3), "its 'LIST' chunk has a negative size (-3)" },
+        { "a negative data size", Sized(52, -1), "its 'data' chunk has a negative size (-1)" },
+        { "a data size past the end", Sized(52, int.MaxValue), $"the 'data' chunk claims {int.MaxValue} bytes but 4 remain" },
     };
+
+    // A good mono file with the size field at <paramref name="offset"/> (fmt 16, LIST 40, data 52) bent.
+    private static byte[] Sized(int offset, int size)
+    {
+        var bytes = Wav(1, 8000, 16, new byte[4]);
+        BitConverter.GetBytes(size).CopyTo(bytes, offset);
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -19,6 +19,7 @@ public class ResourceStoreTests
         ("resources/Broken.json", """{ "type": "SampleSettings", "Volume": "loud" }"""),
         ("resources/Stranger.json", """{ "type": "NoSuchSettings" }"""),
         ("resources/Torn.json", """{ "type": "SampleSettings", """),
+        ("resources/Shrill.json", """{ "type": "SampleSettings", "Pitch": 1e39 }"""),
         ("resources/AppSettings.json", """
             { "type": "AppSettings", "StoreAddress": "https://store.example", "PublisherPage": "https://store.example/dev",
               "PrivacyPage": "https://yard.example/privacy", "PackageIdentifier": "com.yard.test", "Platform": "Phone" }
@@ -56,6 +57,7 @@ public class ResourceStoreTests
     [InlineData("Broken", typeof(SampleSettings), "content/resources/Broken.json: $.Volume: expected a number, found \"loud\"")]
     [InlineData("Stranger", typeof(SampleSettings), "content/resources/Stranger.json: $.type: unknown settings type 'NoSuchSettings'")]
     [InlineData("Torn", typeof(SampleSettings), "content/resources/Torn.json: line 1, column")]
+    [InlineData("Shrill", typeof(SampleSettings), "content/resources/Shrill.json: $.Pitch: 1e39 is beyond the range of a float")]
     [InlineData("Sounds/broken", typeof(Groundworks.Engine.Audio.AudioClip), "can't be read")]
     public void MissingOrOtherKindGivesNullAndALogLine(string path, Type type, string logged)
     {

@@ -8,6 +8,7 @@ public sealed class SampleSettings : SettingsAsset
 
     public string Greeting = "";
     public int Volume;
+    public float Pitch = 1;
     public Gear Gear;
     public int Enables;
 
