@@ -25,6 +25,9 @@ public abstract class MenuScreen : Component
     /// <summary>The ad manager when one is running in this world.</summary>
     protected static AdsManager? Ads => Live.Of(AdsManager.Instance);
 
+    /// <summary>The popup controller's turn: every so many screens it offers a store popup.</summary>
+    protected static void ShowPopup() => Live.Of(PopupControl.instance)?.PopupShow();
+
     /// <summary>The back key counts only where there is one: on the phone.</summary>
     protected bool BackKeyHeld => World.App.Platform == RuntimePlatform.Phone && World.Input.GetKey(Key.Escape);
 

@@ -65,6 +65,7 @@ public sealed partial class ZRT_LevelSelection : MenuScreen
         ProgressStartup.EnsureLoaded();
         for (var band = 0; band < 4; band++) CollectButtons(band);
         RefreshPanels();
+        ShowPopup();
         if (!World.Prefs.HasKey("FreeMode")) World.Prefs.SetInt("FreeMode", 0);
     }
 

@@ -38,6 +38,7 @@ public sealed class ZRT_MainMenu : MenuScreen
         ProgressStartup.EnsureLoaded();
         ExitPanel?.SetActive(false);
         StorePanel?.SetActive(false);
+        ShowPopup();
         CoinUpdate();
         Ads?.TopAdeptiveBanner();
     }

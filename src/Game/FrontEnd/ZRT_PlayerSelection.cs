@@ -49,6 +49,7 @@ public sealed partial class ZRT_PlayerSelection : MenuScreen
             if (vehicle.PlayerObject is null) Log.Error($"Vehicle '{vehicle.Name}' has no model in the inspector !");
         Players = new PlayerDataHandler().CheckSaveDataPlayers(Players);
         Display();
+        ShowPopup();
         CoinUpdate();
         if (purchaseText is not null) purchaseText.Text = "";
         UnlockAllCheck();
