@@ -10,7 +10,8 @@ namespace Groundworks.Bench;
 /// <summary>The measured runs; each runs in its own process so its memory and warm-up are its own.</summary>
 public static class Phases
 {
-    public const int WarmUpFrames = 120;
+    // Long enough for the level's opening (its first instruction types out letter by letter) to be over.
+    public const int WarmUpFrames = 1000;
     public const int HeadlessFrames = 3600;
     public const int WindowFrames = 1200;
 

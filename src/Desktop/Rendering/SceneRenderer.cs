@@ -51,8 +51,10 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in activeBatches) batch.Instances.Clear();
         activeBatches.Clear();
         transparent.Clear();
-        foreach (var item in snapshot.Items)
+        var items = snapshot.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Color.A <= 0 || item.Mesh.TriangleCount == 0) continue;
             if (item.Color.A < 1) { transparent.Add((0, item)); continue; }
             if (!batches.TryGetValue((item.Mesh, item.Lit), out var batch))

@@ -208,11 +208,23 @@ public sealed partial class World
     {
         if (!hierarchyDirty) return ordered;
         ordered.Clear();
-        foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                ordered.AddRange(root.SelfAndDescendants());
+        AddInOrder(Scenes.ActiveScene);
+        AddInOrder(Scenes.PersistentScene);
         hierarchyDirty = false;
         return ordered;
+    }
+
+    private void AddInOrder(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) AddInOrder(roots[i]);
+    }
+
+    private void AddInOrder(GameObject obj)
+    {
+        ordered.Add(obj);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) AddInOrder(transform.GetChild(i)!.GameObject);
     }
 
     private void ForEachRunning(List<Component> live, Action<Component> call, string callback)
