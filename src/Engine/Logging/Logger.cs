@@ -1,23 +1,43 @@
 namespace Groundworks.Engine.Logging;
 
 /// <summary>
-/// Thread-safe log: every line is kept in memory (tests read it) and copied to the console and,
-/// when set, a log file.
+/// Thread-safe log. The most recent lines stay in memory, a bounded ring (tests and crash reports
+/// read it), so hours of play cost no more than a minute; every line also goes to the console and,
+/// when set, the log file, written off the frame path.
 /// </summary>
 public sealed class Logger
 {
+    /// <summary>Lines kept in memory unless the logger is made with another capacity.</summary>
+    public const int DefaultCapacity = 2000;
+
     private readonly object gate = new();
-    private readonly List<LogLine> lines = new();
-    private StreamWriter? file;
+    private readonly LogLine[] ring;
+    private readonly LogWriter writer = new();
+    private int first;
+    private int count;
+
+    public Logger(int capacity = DefaultCapacity)
+    {
+        ring = new LogLine[capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity), "The log keeps at least one line.")];
+    }
 
     /// <summary>Frame stamped on new lines; the world keeps it current.</summary>
     public int Frame { get; set; }
 
     public bool WriteToConsole { get; set; }
 
+    /// <summary>The most recent lines, oldest first (at most the logger's capacity).</summary>
     public IReadOnlyList<LogLine> Lines
     {
-        get { lock (gate) return lines.ToArray(); }
+        get
+        {
+            lock (gate)
+            {
+                var lines = new LogLine[count];
+                for (var i = 0; i < count; i++) lines[i] = ring[(first + i) % ring.Length];
+                return lines;
+            }
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -31,37 +51,22 @@ public sealed class Logger
         var line = new LogLine(level, message, Frame);
         lock (gate)
         {
-            lines.Add(line);
-            if (WriteToConsole)
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-            file?.WriteLine(line);
+            if (count < ring.Length) ring[(first + count++) % ring.Length] = line;
+            else
+            {
+                ring[first] = line;
+                first = (first + 1) % ring.Length;
+            }
         }
+        writer.Write(line, WriteToConsole);
     }
 
-    /// <summary>True when some line at the given level contains the text.</summary>
-    public bool Contains(string text, LogLevel? level = null)
-    {
-        lock (gate)
-            return lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal) && (level is null || l.Level == level));
-    }
+    /// <summary>True when some kept line at the given level contains the text.</summary>
+    public bool Contains(string text, LogLevel? level = null) =>
+        Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal) && (level is null || l.Level == level));
 
-    public void OpenFile(string path)
-    {
-        lock (gate)
-        {
-            file?.Dispose();
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            file = new StreamWriter(path, append: false) { AutoFlush = true };
-        }
-    }
+    public void OpenFile(string path) => writer.OpenFile(path);
 
-    public void CloseFile()
-    {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
-    }
+    /// <summary>Writes every queued line, flushes and closes the log file.</summary>
+    public void CloseFile() => writer.CloseFile();
 }
