@@ -108,4 +108,18 @@ public sealed class SandLoadingTests : MissionTest
         Touch(bucket, bed);
         Assert.Equal(LevelOutcome.Complete, Controller.Outcome);
     }
+
+    [Fact]
+    public void Without_a_gameplay_controller_the_last_load_is_reported_once_and_loading_goes_on()
+    {
+        BuildSite(1);
+        ZRT_GameController.instance = null;
+
+        Load(0);
+        Touch(bucket, bed);
+
+        Assert.Equal(1, picker.count);
+        Assert.Equal(1, Warnings("sandpicker on 'Bucket': no gameplay controller in the scene, so the level cannot end"));
+        Assert.DoesNotContain(Lines, l => l.Message.StartsWith("Exception", StringComparison.Ordinal));
+    }
 }
