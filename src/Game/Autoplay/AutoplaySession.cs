@@ -16,6 +16,7 @@ public sealed class AutoplaySession : IInputFeed
 
     private readonly World world;
     private readonly bool quitWhenDone;
+    private GameObject? badge;
     private ZRT_GameController? controller;
     private Autopilot? autopilot;
     private LevelSolution? solution;
@@ -38,6 +39,7 @@ public sealed class AutoplaySession : IInputFeed
     {
         var session = new AutoplaySession(world, quitWhenDone);
         world.Input.IgnoreDevices = true;
+        session.badge = AutoplayBadge.Show(world);
         world.Input.AddFeed(session);
         return session;
     }
@@ -105,6 +107,7 @@ public sealed class AutoplaySession : IInputFeed
         autopilot?.Release(world.Input);
         world.Input.IgnoreDevices = false;
         world.Input.RemoveFeed(this);
+        if (badge is not null) world.Destroy(badge);
         if (result == AutoplayResult.CannotPlay) world.Logger.Error($"Autoplay: {message}");
         else world.Logger.Info($"Autoplay: {message}");
         if (quitWhenDone) world.App.Quit();

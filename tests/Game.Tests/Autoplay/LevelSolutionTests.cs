@@ -21,6 +21,7 @@ public sealed class LevelSolutionTests : GameStateTest
         Assert.Equal(0, GameManager.Instance.CurrentPlayer);
         Assert.Equal(level == 3 ? LevelOutcome.Final : LevelOutcome.Complete, ZRT_GameController.instance!.Outcome);
         Assert.True(run.Test.World.App.QuitRequested);
+        Assert.Null(run.Test.World.Find("Autoplay")); // the badge does not sit over the dialog
     }
 
     [Fact]
@@ -83,6 +84,7 @@ public sealed class LevelSolutionTests : GameStateTest
         Assert.True(run.Logged("Autoplay: level 1 ran out of its 3.0 s budget after 3.0 s"));
         var input = run.Test.World.Input;
         Assert.Equal((0f, false), (input.GamepadAccelerate, input.IgnoreDevices));
+        Assert.Null(run.Test.World.Find("Autoplay"));
     }
 
     private static LevelSolution SolutionOf(World world) =>
