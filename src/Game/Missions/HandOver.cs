@@ -17,7 +17,7 @@ internal static class HandOver
     /// <summary>Lets the driving camera go where it stands, off any machine it rode on.</summary>
     public static void DetachCamera()
     {
-        if (VehicleCamera.Instance is { IsDestroyed: false } camera) camera.Detach();
+        Live.Of(VehicleCamera.Instance)?.Detach();
     }
 
     /// <summary>Hangs the overhead rig on <paramref name="vehicle"/>, looking straight down, while the overhead view is in use.</summary>
