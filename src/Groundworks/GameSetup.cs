@@ -1,4 +1,5 @@
-using System.Reflection;
+using Groundworks.Platform;
+using Groundworks.Platform.Local;
 
 namespace Groundworks;
 
@@ -8,30 +9,23 @@ public static class GameSetup
     /// <summary>The packaged content copied beside the executable.</summary>
     public static string ContentPath => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>
-    /// The assemblies whose components scene files name. Naming a type of each here makes them
-    /// references of the executable, which the content loader searches.
-    /// </summary>
-    public static readonly IReadOnlyList<Assembly> GameAssemblies =
-    [
-        typeof(Game.Progress.SaveData).Assembly,
-        typeof(Vehicles.Camera.VehicleCamera).Assembly,
-    ];
-
     /// <summary>Where the log goes, in the data folder, unless --log names another file.</summary>
     public const string LogFileName = "groundworks.log";
 
     public static World CreateWorld(CommandLine options, string dataDir)
     {
+        ShippedAssemblies.Register();
         Directory.CreateDirectory(dataDir);
         // The world mounts content/ itself: scene files, build list and resources.
-        return new World(new WorldOptions
+        var world = new World(new WorldOptions
         {
             DataPath = dataDir,
             ContentPath = ContentPath,
             LogToConsole = true,
             LogFile = LogFileFor(options, dataDir),
         });
+        PlatformServices.Install(world, LocalPlatform.Create(world));
+        return world;
     }
 
     public static string LogFileFor(CommandLine options, string dataDir) => options.LogFile ?? Path.Combine(dataDir, LogFileName);

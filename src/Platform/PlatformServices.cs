@@ -6,8 +6,8 @@ using Groundworks.Platform.Consent;
 namespace Groundworks.Platform;
 
 /// <summary>
-/// The SDKs a world talks to. Installed once per world; when nothing was installed the first
-/// caller gets the local stand-ins, configured from the packaged settings.
+/// The SDKs a world talks to. Installed once per world, by the host before its first scene and by
+/// tests with the stand-ins they configure; a lookup never makes them up.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -33,7 +33,9 @@ public sealed class PlatformServices
     public IReadOnlyList<IWorldSystem> Views { get; init; } = Array.Empty<IWorldSystem>();
 
     public static PlatformServices For(World world) =>
-        Installed.TryGetValue(world, out var services) ? services : Install(world, Local.LocalPlatform.Create(world));
+        Installed.TryGetValue(world, out var services)
+            ? services
+            : throw new InvalidOperationException("No platform services are installed in this world: install them (the local stand-ins are LocalPlatform.Create) before the first scene.");
 
     /// <summary>Makes <paramref name="services"/> the world's SDKs; stand-ins and views that take part in the frame join it as systems.</summary>
     public static PlatformServices Install(World world, PlatformServices services)

@@ -45,7 +45,9 @@ public class ContentScenesTests
     private static TestWorld OpenWorld()
     {
         Groundworks.Game.Gameplay.GameManager.Instance.CurrentLevel = 1;
-        return new TestWorld(contentPath: RepoPaths.Content);
+        var test = new TestWorld(contentPath: RepoPaths.Content);
+        Groundworks.Platform.PlatformServices.Install(test.World, Groundworks.Platform.Local.LocalPlatform.Create(test.World));
+        return test;
     }
 
     [Fact]

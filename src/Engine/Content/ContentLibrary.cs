@@ -7,6 +7,7 @@ namespace Groundworks.Engine.Content;
 public sealed class ContentLibrary
 {
     private readonly Logger log;
+    private readonly Dictionary<string, ContentFile> prefabs = new(StringComparer.Ordinal);
 
     public ContentLibrary(string root, Logger log)
     {
@@ -60,6 +61,13 @@ public sealed class ContentLibrary
             i++;
         }
         return names;
+    }
+
+    /// <summary>The parsed prefab file, read from disk once: every later instance builds from the same parse.</summary>
+    public ContentFile ReadPrefab(string prefabName)
+    {
+        if (!prefabs.TryGetValue(prefabName, out var file)) prefabs[prefabName] = file = Read(PrefabPath(prefabName));
+        return file;
     }
 
     public ContentFile Read(string path) => ContentFile.Read(path, ContentPaths.DisplayName(Root, path));

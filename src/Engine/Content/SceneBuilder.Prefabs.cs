@@ -36,7 +36,7 @@ internal sealed partial class SceneBuilder
         if (prefabChain.Contains(prefabName))
             throw file!.Error(at, $"prefab '{prefabName}' contains itself ({string.Join(" > ", prefabChain.Append(prefabName))})");
 
-        var prefabFile = content.Read(content.PrefabPath(prefabName));
+        var prefabFile = content.ReadPrefab(prefabName);
         inner = outer.Nested(id is null || id.Contains('/') ? ids.AnonymousPrefix() : id + "/");
         prefabChain.Add(prefabName);
         var root = Create(prefabFile.Root, JsonPath.Root, parent, scene, inner, prefabFile);

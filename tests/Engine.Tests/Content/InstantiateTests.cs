@@ -106,6 +106,19 @@ public class InstantiateTests
         Assert.Equal((5, 5), (load.Count, load.CountAtAwake));
     }
 
+    [Fact]
+    public void APrefabFileIsReadOnceForEveryInstanceOfIt()
+    {
+        using var folder = new ContentFolder(("prefabs/Crate.json", """{ "name": "Crate", "children": [ { "name": "Lid" } ] }"""));
+        using var t = new TestWorld(contentPath: folder.Root);
+        t.Load("Lot", (w, s) => w.CreateObject("Lot", null, s));
+        Assert.NotNull(t.World.InstantiatePrefab("Crate"));
+
+        File.WriteAllText(Path.Combine(folder.Root, "prefabs", "Crate.json"), "not json any more");
+        var second = t.World.InstantiatePrefab("Crate");
+        Assert.Equal("Lid", second?.Transform.GetChild(0)?.GameObject.Name);
+    }
+
     [Theory]
     [InlineData("Ghost", "no prefab 'Ghost'")]
     [InlineData("Loop", "prefab 'Loop' contains itself")]

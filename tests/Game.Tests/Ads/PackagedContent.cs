@@ -1,4 +1,6 @@
 using Groundworks.Game.Ads;
+using Groundworks.Platform;
+using Groundworks.Platform.Local;
 
 namespace Groundworks.Game.Tests.Ads;
 
@@ -17,6 +19,7 @@ internal static class PackagedContent
         GameManager.Forget();
         GameManager.Instance.CurrentLevel = level;
         var test = new TestWorld(contentPath: RepoPaths.Content);
+        PlatformServices.Install(test.World, LocalPlatform.Create(test.World));
         test.World.Scenes.LoadScene(scene);
         test.Frames(2);
         return test;

@@ -21,7 +21,7 @@ public class LocalPlatformTests
         File.WriteAllText(Path.Combine(content.Path, "resources", "House ads.json"), json);
         using var test = new TestWorld(contentPath: content.Path);
 
-        var services = PlatformServices.For(test.World);
+        var services = PlatformServices.Install(test.World, LocalPlatform.Create(test.World));
         var error = test.World.Logger.Lines.Single(l => l.Level == LogLevel.Error).Message;
         Assert.Contains("House ads.json", error);
         Assert.Contains(fault, error);
@@ -33,15 +33,18 @@ public class LocalPlatformTests
     }
 
     [Fact]
-    public void Services_are_installed_once_per_world()
+    public void Services_are_installed_once_per_world_and_never_made_up_by_a_lookup()
     {
         using var test = new TestWorld();
-        Assert.Same(PlatformServices.For(test.World), PlatformServices.For(test.World));
+        var missing = Assert.Throws<InvalidOperationException>(() => PlatformServices.For(test.World));
+        Assert.Contains("No platform services are installed", missing.Message);
+        var installed = PlatformServices.Install(test.World, LocalPlatform.Create(test.World));
+        Assert.Same(installed, PlatformServices.For(test.World));
         Assert.Throws<InvalidOperationException>(() => PlatformServices.Install(test.World, LocalPlatform.Create(test.World)));
     }
 
     [Fact]
-    public void The_first_use_may_come_from_a_button_inside_the_frame()
+    public void Services_may_be_installed_from_a_button_inside_the_frame()
     {
         using var test = new TestWorld();
         Button? button = null;
@@ -55,7 +58,7 @@ public class LocalPlatformTests
             button = obj.AddComponent<Button>();
         });
         PlatformServices? services = null;
-        button!.OnClick.AddListener(() => services = PlatformServices.For(test.World));
+        button!.OnClick.AddListener(() => services = PlatformServices.Install(test.World, LocalPlatform.Create(test.World)));
 
         new UiDriver(test).Click(button);
         test.Frames(1);
