@@ -18,6 +18,7 @@ public sealed partial class World
     private readonly List<GameObject> ordered = new();
     private readonly List<Component> runningBuffer = new();
     private readonly LiveComponents live = new();
+    private readonly string? scratchData;
     private bool hierarchyDirty = true;
 
     public World(WorldOptions? options = null)
@@ -27,8 +28,9 @@ public sealed partial class World
         if (Options.LogFile is not null) Logger.OpenFile(Options.LogFile);
         // Writes killed half-way leave their temporary files; the files they were replacing are whole.
         if (Options.DataPath is not null) IO.AtomicFile.RemoveStaleTemps(Options.DataPath);
-        var dataPath = Options.DataPath ?? Path.Combine(Path.GetTempPath(), "groundworks-memory");
-        App = new AppServices(dataPath, Logger);
+        // Without a data folder the world gets a scratch folder of its own, never one another world shares.
+        scratchData = Options.DataPath is null ? Path.Combine(Path.GetTempPath(), "groundworks-scratch", Guid.NewGuid().ToString("N")) : null;
+        App = new AppServices(Options.DataPath ?? scratchData!, Logger);
         Prefs = new Preferences(Options.DataPath is null ? null : Path.Combine(Options.DataPath, Preferences.FileName), Logger);
         Random = new GameRandom(Options.RandomSeed);
         Lifecycle = new Lifecycle(this);
@@ -149,6 +151,9 @@ public sealed partial class World
     {
         Prefs.Save();
         Logger.CloseFile();
+        if (scratchData is null || !Directory.Exists(scratchData)) return;
+        try { Directory.Delete(scratchData, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Logger.Warning($"Could not remove the scratch folder {scratchData}: {e.Message}"); }
     }
 
     public GameObject CreateObject(string name, Transform? parent = null, Scene? scene = null)

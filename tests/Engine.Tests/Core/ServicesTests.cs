@@ -129,4 +129,17 @@ public class ServicesTests
 
         protected internal override void OnApplicationPause(bool paused) => Seen.Add(paused);
     }
+
+    [Fact]
+    public void WorldsWithoutADataFolderNeverShareOneAndDropTheirScratchAtShutdown()
+    {
+        var first = new World();
+        var second = new World();
+        Assert.NotEqual(first.App.PersistentDataPath, second.App.PersistentDataPath);
+        Directory.CreateDirectory(first.App.PersistentDataPath);
+        File.WriteAllText(Path.Combine(first.App.PersistentDataPath, "SavedGame.json"), "{}");
+        first.Shutdown();
+        second.Shutdown();
+        Assert.False(Directory.Exists(first.App.PersistentDataPath));
+    }
 }
