@@ -14,6 +14,7 @@ public sealed record CommandLine
           --seconds S         quit after S seconds of loop time (simulated seconds when headless)
           --screenshot PATH   write the last frame to PATH as a PNG before quitting (window only)
           --log FILE          write the log to FILE instead of groundworks.log in the data folder
+          --ui-dump FILE      keep FILE listing the scene and the buttons on screen with their window rects
           --list-scenes       print the build list (index and name) and quit
           --autoplay          play the level by its solution (with --scene GamePlay --level N); headless, exit
                               0 won, 5 lost, 4 out of time, 6 no solution or a step it cannot carry out
@@ -36,6 +37,9 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public string? LogFile { get; init; }
+
+    /// <summary>The file that lists the buttons on screen, for tools that drive the window.</summary>
+    public string? UiDumpPath { get; init; }
 
     public bool ListScenes { get; init; }
 
@@ -61,6 +65,7 @@ public sealed record CommandLine
                 "--seconds" => result with { Seconds = Positive(flag, Value(), ParseFinite) },
                 "--screenshot" => result with { ScreenshotPath = Value() },
                 "--log" => result with { LogFile = Value() },
+                "--ui-dump" => result with { UiDumpPath = Value() },
                 "--list-scenes" => result with { ListScenes = true },
                 "--autoplay" => result with { Autoplay = true },
                 "--help" or "-h" => result with { Help = true },

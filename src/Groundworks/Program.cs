@@ -42,6 +42,7 @@ try
         for (var i = 0; i < world.Scenes.BuildList.Count; i++) Console.WriteLine($"{i} {world.Scenes.BuildList[i]}");
         return 0;
     }
+    if (options.UiDumpPath is { } dump) world.AddSystem(new UiDump(world, Path.GetFullPath(dump)));
     var firstScene = new FirstSceneWatch(world, start);
     if (!GameSetup.LoadFirstScene(world, options.Scene) && options.Scene is not null) return 1;
     // A headless autoplay ends the run with its result; in the window the player takes over.

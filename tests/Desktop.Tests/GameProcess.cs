@@ -32,7 +32,7 @@ public static class GameProcess
     }
 
     /// <summary>The executable built beside these tests (same configuration).</summary>
-    private static string ExecutablePath
+    internal static string ExecutablePath
     {
         get
         {
