@@ -16,6 +16,7 @@ public sealed class DesktopHost
     private readonly World world;
     private readonly DesktopOptions options;
     private readonly RenderSnapshot snapshot = new();
+    private readonly StatsLine stats;
     private readonly DesktopInput input = new();
 
     private const string NoWindow = "Could not open a window: there is no display. Run under xvfb-run, or use --headless.";
@@ -24,7 +25,9 @@ public sealed class DesktopHost
     {
         this.world = world;
         this.options = options;
+        ShowStats = options.Stats;
         Fonts = new FontService(options.FontsPath);
+        stats = new StatsLine(Fonts);
     }
 
     /// <summary>Drawn in order after the 3D pass: the UI.</summary>
@@ -36,7 +39,13 @@ public sealed class DesktopHost
     public int DrawCalls { get; private set; }
 
     /// <summary>Frame times of the run in seconds (update + draw, as measured by the window).</summary>
-    public List<double> FrameTimes { get; } = new();
+    public List<double> FrameTimes => Meter.Times;
+
+    /// <summary>The run's frame times, for the stats line and the summary at exit.</summary>
+    public FrameMeter Meter { get; } = new();
+
+    /// <summary>Whether the stats line is on screen; F3 toggles it.</summary>
+    public bool ShowStats { get; set; }
 
     /// <summary>Bytes the main thread allocated in each frame of the run.</summary>
     public List<long> FrameAllocations { get; } = new();
@@ -87,6 +96,7 @@ public sealed class DesktopHost
             var started = clock.Elapsed.TotalSeconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowStats = !ShowStats;
             input.Read(world); // the world's input feeds run next, at the start of its step
             var step = Raylib.GetFrameTime();
             world.Step(step);
@@ -100,12 +110,14 @@ public sealed class DesktopHost
             renderer.Draw(snapshot, width, height);
             DrawCalls = renderer.DrawCalls;
             DrawOverlays(width, height);
+            if (ShowStats) stats.Draw(Meter, DrawCalls, started, height);
             if (last && options.ScreenshotPath is { } path) Screenshot.Save(path);
             Raylib.EndDrawing();
-            FrameTimes.Add(clock.Elapsed.TotalSeconds - started);
+            Meter.Add(started, clock.Elapsed.TotalSeconds - started, world.Time.FixedStepsThisFrame);
             FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (last) break;
         }
+        if (options.Stats && Meter.RunSummary() is { } summary) world.Logger.Info(summary);
         return frames;
     }
 

@@ -23,4 +23,7 @@ public sealed record DesktopOptions
 
     /// <summary>No vsync and no frame cap: benchmarks only.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Show the stats line from the start (F3 toggles it) and log the run's mean and 99th-percentile frame time at exit.</summary>
+    public bool Stats { get; init; }
 }

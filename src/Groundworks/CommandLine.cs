@@ -16,6 +16,8 @@ public sealed record CommandLine
           --log FILE          write the log to FILE instead of groundworks.log in the data folder
           --ui-dump FILE      keep FILE listing the scene and the buttons on screen with their window rects
           --list-scenes       print the build list (index and name) and quit
+          --stats             show frame time, physics steps and draw calls on screen (F3 toggles it) and
+                              log the run's mean and 99th-percentile frame time at exit (window only)
           --autoplay          play the level by its solution (with --scene GamePlay --level N); headless, exit
                               0 won, 5 lost, 4 out of time, 6 no solution or a step it cannot carry out
           --help              print this text and quit
@@ -43,6 +45,8 @@ public sealed record CommandLine
 
     public bool ListScenes { get; init; }
 
+    public bool Stats { get; init; }
+
     /// <summary>Play the gameplay level by its own solution through the player's inputs.</summary>
     public bool Autoplay { get; init; }
 
@@ -67,6 +71,7 @@ public sealed record CommandLine
                 "--log" => result with { LogFile = Value() },
                 "--ui-dump" => result with { UiDumpPath = Value() },
                 "--list-scenes" => result with { ListScenes = true },
+                "--stats" => result with { Stats = true },
                 "--autoplay" => result with { Autoplay = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new FormatException($"Unknown option '{flag}'."),

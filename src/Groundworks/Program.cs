@@ -61,6 +61,7 @@ try
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
+            Stats = options.Stats,
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));

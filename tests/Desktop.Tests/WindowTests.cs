@@ -36,4 +36,29 @@ public class WindowTests
             Raylib.UnloadImage(image);
         }
     }
+
+    [Fact]
+    public unsafe void TheStatsLineShowsInTheCornerAndTheRunsFrameTimesReachTheLog()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("stats.png");
+
+        var result = GameProcess.Run(["--scene", CommandLineTests.Demo, "--frames", "40", "--stats", "--screenshot", shot, "--data-dir", data.Path], window: true);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.Matches(@"Frame time: mean \d+\.\d+ ms, p99 \d+\.\d+ ms over 40 frames", File.ReadAllText(data.File(GameSetup.LogFileName)));
+        var image = Raylib.LoadImage(shot);
+        var pixels = Raylib.LoadImageColors(image);
+        try
+        {
+            // The line's asphalt panel sits in the bottom-left corner.
+            var c = pixels[(image.Height - 24) * image.Width + 12];
+            Assert.True(Math.Abs(c.R - 58) + Math.Abs(c.G - 63) + Math.Abs(c.B - 68) < 40, $"({c.R}, {c.G}, {c.B}) is not the stats panel");
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(pixels);
+            Raylib.UnloadImage(image);
+        }
+    }
 }

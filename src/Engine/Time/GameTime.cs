@@ -34,6 +34,12 @@ public sealed class GameTime
     /// <summary>Game time reached by the fixed steps.</summary>
     public double FixedTime { get; private set; }
 
+    /// <summary>Fixed (physics) steps the current frame ran.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    /// <summary>How far game time has run past the last fixed step, in steps (0 to 1): where drawing sits between the last two physics poses.</summary>
+    public float FixedStepFraction => FixedDeltaTime > 0 ? Math.Clamp((float)((Time - FixedTime) / FixedDeltaTime), 0f, 1f) : 0f;
+
     public float TimeScale
     {
         get => timeScale;
@@ -61,6 +67,7 @@ public sealed class GameTime
         }
         if (steps == MaxFixedStepsPerFrame && FixedTime + FixedDeltaTime <= Time)
             FixedTime = Time; // drop the backlog instead of spiralling
+        FixedStepsThisFrame = steps;
         return steps;
     }
 }
