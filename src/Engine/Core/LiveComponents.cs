@@ -27,7 +27,13 @@ internal sealed class LiveComponents
 
     public List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>For each renderer, the nearest rigid body on its object or above it (drawn with that body's interpolation), or null.</summary>
+    public List<Rigidbody?> RendererBodies { get; } = new();
+
     public List<Camera> Cameras { get; } = new();
+
+    /// <summary>For each camera, the nearest rigid body on its object or above it, or null.</summary>
+    public List<Rigidbody?> CameraBodies { get; } = new();
 
     public List<Light> Lights { get; } = new();
 
@@ -46,7 +52,9 @@ internal sealed class LiveComponents
         Rigidbodies.Clear();
         Colliders.Clear();
         Renderers.Clear();
+        RendererBodies.Clear();
         Cameras.Clear();
+        CameraBodies.Clear();
         Lights.Clear();
         RootCanvases.Clear();
         Visit(world.Scenes.ActiveScene);
@@ -57,12 +65,13 @@ internal sealed class LiveComponents
     private void Visit(Scenes.Scene scene)
     {
         var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], underCanvas: false);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], underCanvas: false, body: null);
     }
 
-    private void Visit(GameObject obj, bool underCanvas)
+    private void Visit(GameObject obj, bool underCanvas, Rigidbody? body)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        body = obj.GetComponent<Rigidbody>() ?? body;
         var components = obj.ComponentList;
         var canvasHere = false;
         for (var i = 0; i < components.Count; i++)
@@ -83,12 +92,18 @@ internal sealed class LiveComponents
             switch (component)
             {
                 case Collider collider: Colliders.Add(collider); break;
-                case MeshRenderer renderer: Renderers.Add(renderer); break;
-                case Camera camera: Cameras.Add(camera); break;
+                case MeshRenderer renderer:
+                    Renderers.Add(renderer);
+                    RendererBodies.Add(body);
+                    break;
+                case Camera camera:
+                    Cameras.Add(camera);
+                    CameraBodies.Add(body);
+                    break;
                 case Light light: Lights.Add(light); break;
             }
         }
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i)!.GameObject, underCanvas || canvasHere);
+        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i)!.GameObject, underCanvas || canvasHere, body);
     }
 }

@@ -18,6 +18,7 @@ internal sealed class PhysicsBody
     private readonly List<ColliderShape> shapes = new();
     private readonly List<ShapeKey> wanted = new();
     private readonly PoseWatch watch = new();
+    private readonly DrawPoses drawn = new();
     private Vector3 centerOffset;
     private Vector3? builtCenterOverride;
     private float builtMass;
@@ -131,14 +132,22 @@ internal sealed class PhysicsBody
     /// <summary>Writes a dynamic body's simulated pose to its transform.</summary>
     public void PullPose()
     {
-        if (!IsDynamic || !Native.IsActive) return;
+        if (!IsDynamic || !Native.IsActive)
+        {
+            drawn.Snap(); // asleep or moved by code: drawn where the transform is
+            return;
+        }
         var rotation = ToNumerics(Native.Orientation);
         Object.Transform.SetPositionAndRotation(CenterPosition - Vector3.Transform(centerOffset, rotation), rotation);
         // Also where a switch to kinematic must hold it.
         targetPosition = CenterPosition;
         targetRotation = rotation;
         watch.Capture(Object.Transform);
+        drawn.Stepped(Object.Transform);
     }
+
+    /// <summary>What carries the body's transform to where this frame draws it between the last two steps; null to draw it where it is.</summary>
+    public Matrix4x4? DrawCorrection(int frame, float fraction) => drawn.Correction(frame, fraction, moved: watch.Changed);
 
     public void Remove()
     {
@@ -251,6 +260,7 @@ internal sealed class PhysicsBody
     {
         if (watch.Changed)
         {
+            drawn.Snap();
             AimAtTransform();
             if (Rigidbody is not { IsKinematic: true }) PlaceAt(targetPosition, targetRotation);
         }

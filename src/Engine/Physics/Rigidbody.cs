@@ -94,6 +94,9 @@ public sealed class Rigidbody : Component
     /// <summary>The simulated body, while the object takes part in physics.</summary>
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>What carries this body's transform to its drawn pose this frame, between its last two physics poses; null to draw it where it is.</summary>
+    internal Matrix4x4? DrawCorrection() => Body?.DrawCorrection(World.Time.FrameCount, World.Time.FixedStepFraction);
+
     internal Vector3 PendingImpulse { get; private set; }
 
     internal Vector3 PendingAngularImpulse { get; private set; }

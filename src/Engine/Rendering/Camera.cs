@@ -26,4 +26,11 @@ public sealed class Camera : Component
 
     /// <summary>Exponential fog per metre; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.006f;
+
+    /// <summary>
+    /// A body the camera follows from outside its hierarchy (a chase camera): drawn with that body's
+    /// interpolation between physics steps, so the body holds still in the view. A camera under a
+    /// rigid body takes that body's without being told.
+    /// </summary>
+    public Physics.Rigidbody? InterpolateWith { get; set; }
 }

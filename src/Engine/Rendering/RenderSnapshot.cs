@@ -32,14 +32,20 @@ public sealed class RenderSnapshot
         {
             var r = renderers[i];
             if (r.IsDestroyed) continue;
-            items.Add(new DrawItem(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.Material.Lit));
+            var matrix = r.Transform.LocalToWorldMatrix;
+            if (live.RendererBodies[i]?.DrawCorrection() is { } correction) matrix *= correction;
+            items.Add(new DrawItem(r.Mesh, matrix, r.Material.Color, r.Material.Lit));
         }
         for (var i = 0; i < live.Cameras.Count; i++)
         {
             var c = live.Cameras[i];
             if (c.IsDestroyed) continue;
             var t = c.Transform;
-            cameras.Add(new CameraView(t.Position, t.Forward, t.Up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.Viewport, c.FogDensity));
+            var (position, forward, up) = (t.Position, t.Forward, t.Up);
+            var body = c.InterpolateWith is { IsDestroyed: false } followed ? followed : live.CameraBodies[i];
+            if (body?.DrawCorrection() is { } correction)
+                (position, forward, up) = (Vector3.Transform(position, correction), Vector3.TransformNormal(forward, correction), Vector3.TransformNormal(up, correction));
+            cameras.Add(new CameraView(position, forward, up, c.FieldOfView, c.NearClip, c.FarClip, c.Depth, c.SkyColor, c.Viewport, c.FogDensity));
         }
         Light? light = null;
         for (var i = 0; i < live.Lights.Count && light is null; i++)

@@ -74,7 +74,10 @@ public sealed class VehicleCamera : Component
         // a frame without a step then leaves the vehicle where it was on screen instead of hopping.
         var elapsed = (float)(World.Time.FixedTime - followedUntil);
         followedUntil = World.Time.FixedTime;
-        if (CurrentTarget is not { } target) return;
+        var target = CurrentTarget;
+        // Drawn with the followed vehicle between physics steps, so the vehicle holds still on screen.
+        if (GetComponent<Engine.Rendering.Camera>() is { } view) view.InterpolateWith = target?.GameObject.GetComponentInParent<Rigidbody>();
+        if (target is null) return;
         // Hung on the vehicle as its own overhead rig: ride along as the game placed it.
         if (Mode == CameraMode.TopDown && TopDownRig is null && Transform.IsChildOf(target)) return;
         var (position, rotation) = WantedPose(target);
