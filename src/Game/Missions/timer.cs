@@ -21,15 +21,28 @@ public sealed class timer : Component
     public AudioClip? cd;
 
     private MissingParts? faults;
+    private bool released;
 
     private MissingParts Faults => faults ??= new MissingParts(this);
 
     protected override void Start()
     {
-        var opponent = Faults.Need(Opponent, "no Opponent to hold at the start");
-        if (opponent is not null) opponent.Enabled = false;
-        Faults.Need(controllers, "no controllers to hold at the start")?.SetActive(false);
+        Faults.Need(Opponent, "no Opponent to hold at the start");
+        Faults.Need(controllers, "no controllers to hold at the start");
+        Hold();
         StartCoroutine(CountDown());
+    }
+
+    // The controller's own start may show the band's panels after this one: the hold lasts until "GO" has stood.
+    protected override void Update()
+    {
+        if (!released) Hold();
+    }
+
+    private void Hold()
+    {
+        if (Opponent is not null) Opponent.Enabled = false;
+        controllers?.SetActive(false);
     }
 
     private IEnumerator CountDown()
@@ -38,6 +51,7 @@ public sealed class timer : Component
             source.PlayOneShot(Faults.Need(cd, "no cd countdown clip"));
         yield return RaceCountdown.Run(CountDownText, () => CountDownTimer, () => CountDownTimer--);
         CountDownText?.GameObject.SetActive(false);
+        released = true;
         if (Opponent is not null) Opponent.Enabled = true;
         controllers?.SetActive(true);
         // Off and on again, so the player's vehicle starts its components afresh at the start line.

@@ -149,6 +149,19 @@ public sealed class RaceTests : MissionTest
     }
 
     [Fact]
+    public void Panels_shown_after_the_start_stay_held_until_go()
+    {
+        var (_, _, controls, ai) = StartCountdown(2);
+        Test.Frames(1);
+        controls.SetActive(true);
+        ai.Enabled = true;
+        Test.Frames(1);
+        Assert.Equal((false, false), (Shown(controls), ai.Enabled));
+        Test.Seconds(3.1f);
+        Assert.Equal((true, true), (Shown(controls), ai.Enabled));
+    }
+
+    [Fact]
     public void The_countdown_stands_still_while_the_game_is_frozen()
     {
         var (_, text, _, ai) = StartCountdown(3);
