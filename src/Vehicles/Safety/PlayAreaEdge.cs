@@ -34,25 +34,27 @@ public sealed class PlayAreaEdge : Component
     protected override void Awake()
     {
         var (halfX, halfZ) = (Size.X / 2f, Size.Y / 2f);
-        Side("EdgeNorth", new Vector3(0f, 0f, halfZ), new Vector3(Size.X + 2f * WallThickness, 0f, 0f), Vector3.UnitZ);
-        Side("EdgeSouth", new Vector3(0f, 0f, -halfZ), new Vector3(Size.X + 2f * WallThickness, 0f, 0f), -Vector3.UnitZ);
-        Side("EdgeEast", new Vector3(halfX, 0f, 0f), new Vector3(0f, 0f, Size.Y), Vector3.UnitX);
-        Side("EdgeWest", new Vector3(-halfX, 0f, 0f), new Vector3(0f, 0f, Size.Y), -Vector3.UnitX);
+        // North and south run on past the corners, so east and west meet them with no gap.
+        Side("EdgeNorth", new Vector3(0f, 0f, halfZ), Vector3.UnitX, Size.X, Vector3.UnitZ, corners: true);
+        Side("EdgeSouth", new Vector3(0f, 0f, -halfZ), Vector3.UnitX, Size.X, -Vector3.UnitZ, corners: true);
+        Side("EdgeEast", new Vector3(halfX, 0f, 0f), Vector3.UnitZ, Size.Y, Vector3.UnitX, corners: false);
+        Side("EdgeWest", new Vector3(-halfX, 0f, 0f), Vector3.UnitZ, Size.Y, -Vector3.UnitX, corners: false);
     }
 
-    /// <summary>One side: its inner face on <paramref name="face"/>, running along <paramref name="along"/>, the wall reaching <paramref name="outward"/>.</summary>
-    private void Side(string name, Vector3 face, Vector3 along, Vector3 outward)
+    /// <summary>One side: its inner face at <paramref name="face"/>, <paramref name="span"/> long along <paramref name="along"/>, the wall reaching <paramref name="outward"/>.</summary>
+    private void Side(string name, Vector3 face, Vector3 along, float span, Vector3 outward, bool corners)
     {
+        const float barrierDepth = 0.4f;
         var side = World.CreateObject(name, Transform);
         side.Transform.LocalPosition = face;
-        var depth = outward * WallThickness;
-        var extent = Vector3.Abs(along) + Vector3.Abs(depth) + new Vector3(0f, WallHeight, 0f);
-        side.AddComponent(new BoxCollider { Center = depth / 2f + new Vector3(0f, WallHeight / 2f, 0f), Size = extent });
+        var wallLength = span + (corners ? 2f * WallThickness : 0f);
+        var wall = along * wallLength + Vector3.Abs(outward) * WallThickness + new Vector3(0f, WallHeight, 0f);
+        side.AddComponent(new BoxCollider { Center = outward * (WallThickness / 2f) + new Vector3(0f, WallHeight / 2f, 0f), Size = wall });
 
-        const float barrierDepth = 0.4f;
         var barrier = World.CreateObject("Barrier", side.Transform);
         barrier.Transform.LocalPosition = outward * (barrierDepth / 2f) + new Vector3(0f, BarrierHeight / 2f, 0f);
-        barrier.Transform.LocalScale = Vector3.Abs(along) + Vector3.Abs(outward) * barrierDepth + new Vector3(0f, BarrierHeight, 0f);
+        var barrierLength = span + (corners ? 2f * barrierDepth : 0f);
+        barrier.Transform.LocalScale = along * barrierLength + Vector3.Abs(outward) * barrierDepth + new Vector3(0f, BarrierHeight, 0f);
         barrier.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Material = new Material(Color) });
     }
 }
