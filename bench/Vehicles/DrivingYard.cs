@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Groundworks.Engine.Content;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.Scenes;
 using Groundworks.Vehicles.Ai;
@@ -13,6 +14,8 @@ internal static class DrivingYard
 
     public static World Create(string dataPath)
     {
+        // The bench is the host here: the prefabs' components live in the vehicle package.
+        TypeCatalog.Register(typeof(VehicleAiDriver).Assembly);
         var world = new World(new WorldOptions { DataPath = dataPath, ContentPath = ContentFolder(), RandomSeed = 7 });
         world.Logger.WriteToConsole = false;
         var scenes = new CodeSceneSource().Add("Yard", Build);
