@@ -12,6 +12,7 @@ public sealed record CommandLine
           --scene NAME        start in scene NAME instead of the first scene of the build list
           --frames N          quit after N frames
           --seconds S         quit after S seconds of loop time (simulated seconds when headless)
+          --size WxH          open the window at W x H pixels (1280x720 unless told)
           --screenshot PATH   write the last frame to PATH as a PNG before quitting (window only)
           --log FILE          write the log to FILE instead of groundworks.log in the data folder
           --ui-dump FILE      keep FILE listing the scene and the buttons on screen with their window rects
@@ -37,6 +38,9 @@ public sealed record CommandLine
     public double? Seconds { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 
     public string? LogFile { get; init; }
 
@@ -68,6 +72,7 @@ public sealed record CommandLine
                 "--frames" => result with { Frames = Positive(flag, Value(), s => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture)) },
                 "--seconds" => result with { Seconds = Positive(flag, Value(), ParseFinite) },
                 "--screenshot" => result with { ScreenshotPath = Value() },
+                "--size" => result with { WindowSize = Size(flag, Value()) },
                 "--log" => result with { LogFile = Value() },
                 "--ui-dump" => result with { UiDumpPath = Value() },
                 "--list-scenes" => result with { ListScenes = true },
@@ -100,6 +105,14 @@ public sealed record CommandLine
     {
         var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         return double.IsFinite(value) ? value : throw new OverflowException();
+    }
+
+    private static (int, int) Size(string flag, string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) throw new FormatException($"{flag} needs a size such as 1920x1080, not '{text}'.");
+        int Side(string part) => Positive(flag, part, s => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture));
+        return (Side(parts[0]), Side(parts[1]));
     }
 
     private static T Positive<T>(string flag, string text, Func<string, T> parse) where T : IComparable<T>

@@ -62,6 +62,8 @@ try
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));

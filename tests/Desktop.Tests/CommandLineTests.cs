@@ -17,6 +17,8 @@ public class CommandLineTests
         { "beyond double range", new[] { "--headless", "--seconds", "1e400" }, 2, "--seconds needs a number, not '1e400'." },
         { "not a number at all", new[] { "--headless", "--seconds", "NaN" }, 2, "--seconds needs a number, not 'NaN'." },
         { "frames with a thousands separator", new[] { "--headless", "--frames", "1,000" }, 2, "--frames needs a number, not '1,000'." },
+        { "a size without its height", new[] { "--headless", "--size", "1920" }, 2, "--size needs a size such as 1920x1080, not '1920'." },
+        { "a size of nothing", new[] { "--headless", "--size", "0x720" }, 2, "--size needs a number above 0, not '0'." },
         { "an empty log path", new[] { "--headless", "--log", "" }, 2, "--log needs a value, not an empty text." },
         { "level 0", new[] { "--headless", "--level", "0" }, 2, "--level takes 1 to 72, not '0'." },
         { "level 73", new[] { "--headless", "--level", "73" }, 2, "--level takes 1 to 72, not '73'." },
