@@ -32,23 +32,23 @@ public class FirstLaunchTests
         try
         {
             play.WaitForScene("ConsentScene");
-            Screen(play, "consent-form", "Consent");
-            Screen(play, "first-launch", "Agree");
+            Screen(play, "consent-form", "Consent", () => play.IsLive("Agree"));
+            Screen(play, "first-launch", "Agree", () => play.InScene("SplashScreen"));
             play.WaitForScene("SplashScreen");
-            Screen(play, "splash", "Accept");
+            Screen(play, "splash", "Accept", () => Saved(data, "preferences.json", "\"accept\": 1"));
             play.WaitForScene("MainMenu");
-            Screen(play, "main-menu", "StoreButton");
-            Screen(play, "store", "UnlockVehiclesButton");
-            play.Press("StoreBackButton");
-            play.Press("PlayButton");
+            Screen(play, "main-menu", "StoreButton", () => play.IsLive("UnlockVehiclesButton"));
+            Screen(play, "store", "UnlockVehiclesButton", () => Saved(data, "SavedGame.json", "\"UnlockPlayer\": true"));
+            play.Press("StoreBackButton", () => play.IsLive("PlayButton"));
+            play.Press("PlayButton", () => play.InScene("LevelSelection"));
             play.WaitForScene("LevelSelection");
-            Screen(play, "level-selection", "CareerButton");
-            Screen(play, "modes", "Mode1Button");
-            Screen(play, "site-jobs", "1");
+            Screen(play, "level-selection", "CareerButton", () => play.IsLive("Mode1Button"));
+            Screen(play, "modes", "Mode1Button", () => play.IsLive("1"));
+            Screen(play, "site-jobs", "1", () => play.InScene("PlayerSelection"));
             play.WaitForScene("PlayerSelection");
             // The level's interstitial may cover the screen first; pressing closes it by its X.
-            play.Press("NextButton");
-            Screen(play, "second-machine", "PlayButton");
+            play.Press("NextButton", () => Saved(data, "preferences.json", "\"player\": 1"));
+            Screen(play, "second-machine", "PlayButton", () => play.InScene("GamePlay"));
             play.WaitForScene("GamePlay");
             play.WaitForButton("PauseButton");
             play.Capture("gameplay");
@@ -73,13 +73,17 @@ public class FirstLaunchTests
         Assert.Equal(EventOrder, events);
     }
 
-    // Captures a screen once its next button can be pressed, then presses it.
-    private static void Screen(WindowDriver play, string what, string next)
+    // Captures a screen once its next button can be pressed, then presses it until it takes effect.
+    private static void Screen(WindowDriver play, string what, string next, Func<bool> done)
     {
         play.WaitForButton(next);
         play.Capture(what);
-        play.Press(next);
+        play.Press(next, done);
     }
+
+    // The game writes both files whole, by renaming: a read sees the old text or the new.
+    private static bool Saved(string data, string file, string text) =>
+        File.Exists(Path.Combine(data, file)) && File.ReadAllText(Path.Combine(data, file)).Contains(text, StringComparison.Ordinal);
 
     private static Process Start(string display, string data, string dump, string log)
     {

@@ -11,7 +11,8 @@ namespace Groundworks.Desktop.Tests.EndToEnd;
 /// </summary>
 public sealed class WindowDriver
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(4);
 
     private readonly string display;
     private readonly string dumpPath;
@@ -38,24 +39,32 @@ public sealed class WindowDriver
         WaitFor($"scene '{scene}'", () => LoadedScenes.LastOrDefault() == scene && ReadDump().Scene == scene);
 
     /// <summary>Waits until a press on the button of that name would reach it.</summary>
-    public void WaitForButton(string name) =>
-        WaitFor($"a button '{name}' to show", () => ReadDump().Buttons.Any(b => b.Live && b.Name == name));
+    public void WaitForButton(string name) => WaitFor($"a button '{name}' to show", () => IsLive(name));
+
+    /// <summary>Whether a press at the centre of the button of that name reaches it now.</summary>
+    public bool IsLive(string name) => ReadDump().Buttons.Any(b => b.Live && b.Name == name);
+
+    /// <summary>Whether the log says the scene loaded last.</summary>
+    public bool InScene(string scene) => LoadedScenes.LastOrDefault() == scene;
 
     /// <summary>
-    /// Presses the button of that name once a press at its centre reaches it, closing on the way any ad
-    /// or store popup that covers the screen by its own close button.
+    /// Presses the button of that name until what it does shows (<paramref name="done"/>), closing on the way
+    /// any ad or store popup that covers the screen by its own close button. A press that something drawn
+    /// over the button in the meantime took is tried again after a while, if the button is still there.
     /// </summary>
-    public void Press(string name)
+    public void Press(string name, Func<bool> done)
     {
-        WaitFor($"a button '{name}' to press", () =>
+        var nextTry = DateTime.MinValue;
+        WaitFor($"'{name}' to be pressed and take effect", () =>
         {
+            if (done()) return true;
             var (_, buttons) = ReadDump();
-            if (buttons.FirstOrDefault(b => b.Live && b.Name == name) is { } target)
+            if (buttons.FirstOrDefault(b => b.Live && IsInterruption(b)) is { } close) Click(close);
+            else if (DateTime.UtcNow >= nextTry && buttons.FirstOrDefault(b => b.Live && b.Name == name) is { } target)
             {
                 Click(target);
-                return true;
+                nextTry = DateTime.UtcNow + RetryAfter;
             }
-            if (buttons.FirstOrDefault(b => b.Live && IsInterruption(b)) is { } close) Click(close);
             return false;
         });
     }
