@@ -7,7 +7,7 @@ namespace Groundworks.Testing;
 
 /// <summary>
 /// A seeded monkey at the controls: it holds random keys, taps and drags the pointer at random
-/// places and on random buttons it can see, and works the gamepad, all through the player's own
+/// places and on random widgets and sliders it can see, and works the gamepad, all through the player's own
 /// input path (an input feed). The same seed makes the same moves against the same game.
 /// </summary>
 public sealed class MonkeyFeed : IInputFeed
@@ -17,7 +17,7 @@ public sealed class MonkeyFeed : IInputFeed
     private readonly World world;
     private readonly Random random;
     private readonly Dictionary<Key, int> heldKeys = new();
-    private readonly List<Button> buttons = new();
+    private readonly List<Selectable> widgets = new();
     private Gesture? gesture;
     private int gamepadFrames;
 
@@ -40,7 +40,7 @@ public sealed class MonkeyFeed : IInputFeed
         {
             case 0 or 1: HoldKey(input); break;
             case 2 when gesture is null: gesture = Tap(RandomPoint(input), input); break;
-            case 3 or 4 when gesture is null: gesture = TapButton(input); break;
+            case 3 or 4 when gesture is null: gesture = TapWidget(input); break;
             case 5 when gesture is null: gesture = Drag(input); break;
             case 6: WorkGamepad(input); break;
         }
@@ -70,20 +70,17 @@ public sealed class MonkeyFeed : IInputFeed
         return new Gesture([at], random.Next(1, 8), input);
     }
 
-    // A button that is on screen, interactable and the topmost thing under its own centre.
-    private Gesture? TapButton(InputState input)
+    private Gesture? TapWidget(InputState input)
     {
-        world.FindObjectsOfType(buttons);
-        var ui = world.GetSystem<UiSystem>();
-        var visible = buttons.Where(b => b.IsInteractableInHierarchy && ui?.SelectableAt(Centre(b)) == b).ToList();
-        if (visible.Count == 0) return null;
+        if (VisibleWidgetCentre() is not { } centre) return null;
         Count("button");
-        return new Gesture([Centre(visible[random.Next(visible.Count)])], random.Next(2, 8), input);
+        return new Gesture([centre], random.Next(2, 8), input);
     }
 
+    // Half the drags start on a button (a held driving button dragged off, a slider), half anywhere.
     private Gesture Drag(InputState input)
     {
-        var from = RandomPoint(input);
+        var from = (random.Next(2) == 0 ? VisibleWidgetCentre() : null) ?? RandomPoint(input);
         var to = RandomPoint(input);
         var frames = random.Next(5, 60);
         Count("drag");
@@ -107,9 +104,18 @@ public sealed class MonkeyFeed : IInputFeed
         input.GamepadHandbrake = false;
     }
 
+    // The centre of a random button or slider that is on screen, interactable and the topmost thing there.
+    private Vector2? VisibleWidgetCentre()
+    {
+        world.FindObjectsOfType(widgets);
+        var ui = world.GetSystem<UiSystem>();
+        var visible = widgets.Where(b => b.IsInteractableInHierarchy && ui?.SelectableAt(Centre(b)) == b).ToList();
+        return visible.Count == 0 ? null : Centre(visible[random.Next(visible.Count)]);
+    }
+
     private Vector2 RandomPoint(InputState input) => new(random.NextSingle() * input.ScreenSize.X, random.NextSingle() * input.ScreenSize.Y);
 
-    private static Vector2 Centre(Button button) => button.GameObject.GetComponent<RectTransform>()?.ScreenRect.Center ?? new Vector2(-1);
+    private static Vector2 Centre(Selectable widget) => widget.GameObject.GetComponent<RectTransform>()?.ScreenRect.Center ?? new Vector2(-1);
 
     private void Count(string kind) => Moves[kind] = Moves.GetValueOrDefault(kind) + 1;
 
