@@ -16,14 +16,14 @@ public static class AsideFile
         {
             var target = n == 0 ? path + suffix : $"{path}{suffix}.{n}";
             if (Exists(target)) continue;
-            if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, target);
+            // A rename moves the entry itself: a link (even to a folder) is moved, never what it points at.
+            if (Directory.Exists(path)) Directory.Move(path, target);
             else File.Move(path, target, overwrite: false);
             return target;
         }
         throw new IOException($"{path}{suffix} and its {MaxNumbered} numbered names are all taken");
     }
 
-    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || IsLink(path);
-
-    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+    // File.Exists is true for a dangling link too, so no name that holds anything is taken.
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 }

@@ -31,6 +31,9 @@ public static class ZRT_SaveLoad
     /// </summary>
     public static bool SavingBlocked { get; internal set; }
 
+    // Saves skipped since saving was blocked: the first one is logged, not every coin after it.
+    private static int skippedSaves;
+
     public static string GetSavePath()
     {
         var world = World.Current ?? throw new InvalidOperationException("The save file lives in the running world's data folder, and no world is running.");
@@ -45,7 +48,7 @@ public static class ZRT_SaveLoad
         var path = GetSavePath();
         if (SavingBlocked)
         {
-            Log.Warning($"Progress is not saved this run: {path} could not be read or moved aside and is left as it is.");
+            if (skippedSaves++ == 0) Log.Warning($"Progress is not saved this run: {path} could not be read or moved aside and is left as it is.");
             return;
         }
         try
@@ -149,6 +152,7 @@ public static class ZRT_SaveLoad
     private static void BlockSaving(string path)
     {
         SavingBlocked = true;
+        skippedSaves = 0;
         SaveData.Instance = new SaveData();
         if (World.Current is { } world) SaveBlockedNotice.Show(world, path);
     }

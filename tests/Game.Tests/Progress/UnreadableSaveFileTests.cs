@@ -18,6 +18,8 @@ public sealed class UnreadableSaveFileTests : GameStateTest
         ["not UTF-8"] = (p => File.WriteAllBytes(p, NotUtf8), a => Assert.Equal(NotUtf8, File.ReadAllBytes(a))),
         ["a folder"] = (p => Directory.CreateDirectory(Path.Combine(p, "inside")), a => Assert.True(Directory.Exists(Path.Combine(a, "inside")))),
         ["a FIFO"] = (p => Run("mkfifo", p), a => Assert.Equal("fifo", Run("stat", "-c", "%F", a).Trim())),
+        ["a link to nowhere"] = (p => File.CreateSymbolicLink(p, p + ".gone"), a => Assert.EndsWith("SavedGame.json.gone", new FileInfo(a).LinkTarget)),
+        ["a link to a folder"] = (p => Directory.CreateSymbolicLink(p, Directory.CreateDirectory(p + ".dir").FullName), a => Assert.True(Directory.Exists(a) && new DirectoryInfo(a).LinkTarget is not null)),
         ["a link to a device that never ends"] = (p => File.CreateSymbolicLink(p, "/dev/zero"), a => Assert.Equal("/dev/zero", new FileInfo(a).LinkTarget)),
         ["larger than 4 MiB"] = (p => File.WriteAllText(p, "{\"Coins\": 1," + new string(' ', 5 << 20) + "}"), a => Assert.Equal((5 << 20) + 13, new FileInfo(a).Length)),
         ["a valid save the account may not read"] = (MakeUnreadableByAccount, a => Assert.Equal(SaveFiles.TextOf(SaveFiles.Played()).Length, File.ReadAllText(a).Length)),
