@@ -15,6 +15,8 @@ public static class GameSetup
     public static World CreateWorld(CommandLine options, string dataDir)
     {
         ShippedAssemblies.Register();
+        // A world starts from the statics a new process has, whatever ran in this one before.
+        Game.ProcessState.Reset();
         Directory.CreateDirectory(dataDir);
         // The world mounts content/ itself: scene files, build list and resources.
         var world = new World(new WorldOptions

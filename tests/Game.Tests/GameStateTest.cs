@@ -25,18 +25,17 @@ public abstract class GameStateTest : IDisposable
 
     public virtual void Dispose()
     {
-        ForgetProcessState();
         Test.Dispose();
+        ForgetProcessState();
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>The game's statics as a new process finds them, and the save file's seams back to the real file.</summary>
     protected static void ForgetProcessState()
     {
-        SaveData.Instance = null;
-        GameManager.Forget();
+        ProcessState.Reset();
         ZRT_SaveLoad.WriteFile = AtomicFile.WriteAllText;
         ZRT_SaveLoad.ReadFile = path => SafeTextFile.Read(path);
         ZRT_SaveLoad.MoveAside = path => AsideFile.Move(path, ZRT_SaveLoad.CorruptSuffix);
-        ZRT_SaveLoad.SavingBlocked = false;
     }
 }

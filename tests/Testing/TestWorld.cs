@@ -53,9 +53,10 @@ public sealed class TestWorld : IDisposable
     /// <summary>Steps frames covering <paramref name="seconds"/> of real time.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step - 1e-4f));
 
+    /// <summary>Shuts the world down (this thread then runs no world) and removes its data folder.</summary>
     public void Dispose()
     {
-        World.Logger.CloseFile();
+        World.Shutdown();
         if (!OwnsData) return;
         try { Directory.Delete(DataPath, recursive: true); }
         catch (IOException) { }

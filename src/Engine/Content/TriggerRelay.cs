@@ -18,12 +18,12 @@ public sealed class TriggerRelay : Component
 
     protected internal override void OnTriggerEnter(Collider other)
     {
-        if (Counts(other)) OnEnter.Invoke();
+        if (Counts(other)) OnEnter.Invoke(this);
     }
 
     protected internal override void OnTriggerExit(Collider other)
     {
-        if (Counts(other)) OnExit.Invoke();
+        if (Counts(other)) OnExit.Invoke(this);
     }
 
     private bool Counts(Collider other) => TriggerTag.Length == 0 || other.CompareTag(TriggerTag);

@@ -46,8 +46,22 @@ public sealed partial class World
         Current = this;
     }
 
-    /// <summary>The most recently created world: the one the game runs in.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>
+    /// The world this thread runs (the one created or stepped last on it, until it shuts down), else
+    /// the one the process ran last (what a worker thread of the game sees): the entry point of the
+    /// game's static instances and facades. The engine itself reaches its world through the object
+    /// or binding in hand, so worlds stepped on different threads (parallel tests) keep apart.
+    /// </summary>
+    public static World? Current
+    {
+        get => current ?? lastRun;
+        private set => current = lastRun = value;
+    }
+
+    [ThreadStatic]
+    private static World? current;
+
+    private static volatile World? lastRun;
 
     public WorldOptions Options { get; }
 
@@ -151,6 +165,8 @@ public sealed partial class World
     {
         Prefs.Save();
         Logger.CloseFile();
+        if (current == this) current = null;
+        if (lastRun == this) lastRun = null;
         if (scratchData is null || !Directory.Exists(scratchData)) return;
         try { Directory.Delete(scratchData, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Logger.Warning($"Could not remove the scratch folder {scratchData}: {e.Message}"); }

@@ -21,24 +21,38 @@ public sealed class GameEvent
     /// <summary>Removes the handlers added from code; scene-authored bindings stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke()
+    public void Invoke() => Invoke(null);
+
+    /// <summary>
+    /// Calls the handlers on behalf of <paramref name="sender"/>. A failing handler is reported in the
+    /// world of what it belongs to: the binding's target, the handler's component, else the sender's.
+    /// </summary>
+    public void Invoke(Component? sender)
     {
-        foreach (var binding in Bindings.ToArray()) Call(binding);
+        foreach (var binding in Bindings.ToArray()) Call(binding, sender);
         foreach (var listener in listeners.ToArray())
         {
             try { listener(); }
-            catch (Exception e) { World.Current?.ReportException(listener.Target as Component, HandlerName(listener), e); }
+            catch (Exception e)
+            {
+                var owner = listener.Target as Component;
+                WorldOf(owner, sender)?.ReportException(owner, HandlerName(listener), e);
+            }
         }
     }
 
-    private static void Call(EventBinding binding)
+    // A handler made from code without a component to hand is the game's own: its thread's world hears of it.
+    private static World? WorldOf(Component? owner, Component? sender) =>
+        owner is { IsAttached: true } ? owner.World : sender is { IsAttached: true } ? sender.World : World.Current;
+
+    private static void Call(EventBinding binding, Component? sender)
     {
-        var world = World.Current;
         if (binding.Target is null || binding.Target.IsDestroyed)
         {
-            world?.Logger.Warning($"Event binding {binding} has no target object.");
+            WorldOf(null, sender)?.Logger.Warning($"Event binding {binding} has no target object.");
             return;
         }
+        var world = binding.Target.World;
         object? receiver = binding.ComponentType.Length == 0 ? binding.Target : FindComponent(binding.Target, binding.ComponentType);
         if (receiver is null)
         {

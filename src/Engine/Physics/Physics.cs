@@ -2,26 +2,15 @@ using System.Numerics;
 
 namespace Groundworks.Engine.Physics;
 
-/// <summary>Physics queries on the running world (<see cref="World.Current"/>); see <see cref="PhysicsSystem"/> for the rules.</summary>
+/// <summary>
+/// Physics queries on this thread's running world (<see cref="World.Current"/>), for game code that
+/// asks statically; code holding a world asks <c>world.GetSystem&lt;PhysicsSystem&gt;()</c>. See <see cref="PhysicsSystem"/> for the rules.
+/// </summary>
 public static class Physics
 {
-    private static World? lastWorld;
-    private static PhysicsSystem? lastSystem;
-
-    public static PhysicsSystem System
-    {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-            // Vehicles cast several rays per step; remember the lookup.
-            if (world != lastWorld)
-            {
-                lastSystem = world.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("The running world has no physics.");
-                lastWorld = world;
-            }
-            return lastSystem!;
-        }
-    }
+    public static PhysicsSystem System =>
+        (World.Current ?? throw new InvalidOperationException("No world is running.")).GetSystem<PhysicsSystem>()
+        ?? throw new InvalidOperationException("The running world has no physics.");
 
     public static Vector3 Gravity
     {

@@ -31,7 +31,7 @@ public sealed class Button : Selectable
     {
         var wasHeld = IsHeld;
         pointerHolding = true;
-        if (!wasHeld) OnPress.Invoke();
+        if (!wasHeld) OnPress.Invoke(this);
     }
 
     internal void PointerUp(bool overButton)
@@ -44,7 +44,7 @@ public sealed class Button : Selectable
     internal void KeyDown(Key key)
     {
         var wasHeld = IsHeld;
-        if (keysHolding.Add(key) && !wasHeld) OnPress.Invoke();
+        if (keysHolding.Add(key) && !wasHeld) OnPress.Invoke(this);
     }
 
     internal void KeyUp(Key key)
@@ -59,7 +59,7 @@ public sealed class Button : Selectable
     private void LetGo(bool click)
     {
         if (IsHeld || IsDestroyed || GameObject.IsDestroyed) return;
-        OnRelease.Invoke();
-        if (click && IsInteractableInHierarchy) OnClick.Invoke();
+        OnRelease.Invoke(this);
+        if (click && IsInteractableInHierarchy) OnClick.Invoke(this);
     }
 }

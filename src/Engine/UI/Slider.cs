@@ -63,6 +63,6 @@ public sealed class Slider : Selectable, IUiElement
         newValue = Math.Clamp(newValue, 0, 1);
         if (newValue == value) return;
         value = newValue;
-        if (notify) OnValueChanged.Invoke();
+        if (notify) OnValueChanged.Invoke(this);
     }
 }

@@ -17,11 +17,8 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdsIDS? ids, HouseAdSettings? ads = null, ConsentSettings? consent = null, Action<World, Scene>? alsoInScene = null, bool withManager = true, string? contentPath = null)
     {
-        AdsManager.Instance = null;
+        ProcessState.Reset();
         AdsIDS.instance = ids;
-        RewardManager.Instance = null;
-        SaveData.Instance = null;
-        GameManager.Forget();
         Test = new TestWorld(contentPath: contentPath);
         Test.World.Clock = Clock;
         var local = LocalPlatform.Create(World, ads ?? new HouseAdSettings { LoadLatencySeconds = 0.1f }, null,

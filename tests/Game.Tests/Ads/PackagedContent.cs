@@ -13,10 +13,7 @@ internal static class PackagedContent
     /// </summary>
     public static TestWorld Open(string scene, int level = 0)
     {
-        AdsManager.Instance = null;
-        AdsIDS.instance = null;
-        SaveData.Instance = null;
-        GameManager.Forget();
+        ProcessState.Reset();
         GameManager.Instance.CurrentLevel = level;
         var test = new TestWorld(contentPath: RepoPaths.Content);
         PlatformServices.Install(test.World, LocalPlatform.Create(test.World));

@@ -17,7 +17,6 @@ public abstract class FrontEndTest : GameStateTest
 
     protected FrontEndTest()
     {
-        AdsManager.Instance = null;
         PlatformServices.Install(World, LocalPlatform.Create(World, null, null, new ConsentSettings(), Analytics));
         World.Scenes.SetBuildList(Enum.GetNames<Scenes>());
     }

@@ -28,8 +28,6 @@ public abstract class GameplayTest : GameStateTest
 
     protected GameplayTest()
     {
-        ZRT_GameController.instance = null;
-        AdsManager.Instance = null;
         Services = PlatformServices.Install(World, LocalPlatform.Create(World, null, null, new ConsentSettings(), Analytics));
         World.Scenes.SetBuildList(Enum.GetNames<Scenes>());
         foreach (var name in new[] { nameof(Scenes.LevelSelection), nameof(Scenes.PlayerSelection), nameof(Scenes.MainMenu) })
