@@ -6,6 +6,7 @@ using Groundworks.Engine.Services;
 namespace Groundworks.Engine.Tests.Core;
 
 /// <summary>Whatever "preferences.json" has become, the game starts, keeps a copy and writes a good file again.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class PreferencesFileTests : IDisposable
 {
     private static readonly byte[] NotUtf8 = [.. "{\"strings\": {\"name\": \"Gr"u8, 0xFF, .. "\"}}"u8];

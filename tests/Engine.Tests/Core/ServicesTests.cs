@@ -4,6 +4,7 @@ using Groundworks.Engine.Services;
 
 namespace Groundworks.Engine.Tests.Core;
 
+[Collection(ProcessWide.Name)]
 public class ServicesTests
 {
     [Fact]

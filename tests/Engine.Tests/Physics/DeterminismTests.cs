@@ -24,26 +24,29 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void TwoWorldsRunningTheSamePileEndBitForBitAlike()
+    public void TwoWorldsRunningTheSamePileOnTwoThreadsEndBitForBitAlike()
     {
-        var (a, cratesA) = Tumble();
-        var (b, cratesB) = Tumble();
-        using (a)
-        using (b)
+        // Each world is built and stepped on a thread of its own, at the same time.
+        var runs = new (Vector3[] Start, Vector3[] Positions, Quaternion[] Rotations)[2];
+        var threads = Enumerable.Range(0, 2).Select(n => new Thread(() =>
         {
-            var start = cratesA.Select(c => c.Position).ToList();
-            for (var frame = 0; frame < 240; frame++)
+            var (t, crates) = Tumble();
+            using (t)
             {
-                a.Frames(1);
-                b.Frames(1);
+                var start = crates.Select(c => c.Position).ToArray();
+                t.Frames(240);
+                runs[n] = (start, crates.Select(c => c.Position).ToArray(), crates.Select(c => c.Rotation).ToArray());
             }
+        })).ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
 
-            Assert.Contains(cratesA, c => Vector3.Distance(c.Position, start[cratesA.IndexOf(c)]) > 1f);
-            for (var i = 0; i < cratesA.Count; i++)
-            {
-                Assert.Equal(Bits(cratesA[i].Position), Bits(cratesB[i].Position));
-                Assert.Equal(Bits(cratesA[i].Rotation), Bits(cratesB[i].Rotation));
-            }
+        var (a, b) = (runs[0], runs[1]);
+        Assert.Contains(Enumerable.Range(0, a.Start.Length), i => Vector3.Distance(a.Positions[i], a.Start[i]) > 1f);
+        for (var i = 0; i < a.Positions.Length; i++)
+        {
+            Assert.Equal(Bits(a.Positions[i]), Bits(b.Positions[i]));
+            Assert.Equal(Bits(a.Rotations[i]), Bits(b.Rotations[i]));
         }
     }
 
