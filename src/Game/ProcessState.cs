@@ -18,6 +18,7 @@ public static class ProcessState
         (typeof(Gameplay.GameManager), "instance", Nothing),
         (typeof(SaveData), nameof(SaveData.Instance), Nothing),
         (typeof(ZRT_SaveLoad), nameof(ZRT_SaveLoad.SavingBlocked), () => false),
+        (typeof(ZRT_SaveLoad), "skippedSaves", () => 0),
         (typeof(Gameplay.ZRT_GameController), nameof(Gameplay.ZRT_GameController.instance), Nothing),
         (typeof(Ads.AdsManager), nameof(Ads.AdsManager.Instance), Nothing),
         (typeof(Ads.AdsIDS), nameof(Ads.AdsIDS.instance), Nothing),
