@@ -5,6 +5,7 @@ using Groundworks.Engine.UI;
 
 namespace Groundworks.Engine.Tests.Content;
 
+[Collection(ProcessWide.Name)]
 public class ResourceStoreTests
 {
     private static ContentFolder Folder() => new(
