@@ -4,9 +4,9 @@ public class AutoplayCommandTests
 {
     public static TheoryData<string, string[], int, string> Runs => new()
     {
-        { "won", new[] { "--level", "2" }, 0, "Autoplay: level 2 won after " },
+        { "won", new[] { "--level", "1" }, 0, "Autoplay: level 1 won after " },
         { "time limit", new[] { "--level", "1", "--seconds", "3" }, 4, "Autoplay: level 1 not finished after 3.0 s" },
-        { "no solution", new[] { "--level", "4" }, 6, "Autoplay: level 4 has no solution" },
+        { "a level not built", new[] { "--level", "4" }, 6, "Autoplay: level 4 has no solution" },
     };
 
     [Theory]

@@ -53,7 +53,12 @@ public sealed class SceneManager
         buildList.AddRange(names);
     }
 
-    public void AddSource(ISceneSource source) => sources.Add(source);
+    /// <summary>Adds a place scenes come from; <paramref name="first"/> puts it before the others, so its scenes win over same-named ones.</summary>
+    public void AddSource(ISceneSource source, bool first = false)
+    {
+        if (first) sources.Insert(0, source);
+        else sources.Add(source);
+    }
 
     public int BuildIndexOf(string name) => buildList.IndexOf(name);
 

@@ -3,6 +3,7 @@ using Groundworks.Engine.Logging;
 using Groundworks.Engine.UI;
 using Groundworks.Game.Analytics;
 using Groundworks.Game.Gameplay;
+using Groundworks.Game.Levels;
 using Groundworks.Game.Progress;
 
 namespace Groundworks.Game.FrontEnd;
@@ -47,6 +48,9 @@ public sealed partial class ZRT_LevelSelection : MenuScreen
     /// </summary>
     public int[]? BuiltLevels;
 
+    /// <summary>The level index; when set, its numbers are the built levels.</summary>
+    public LevelIndex? Index;
+
     public List<Button> LevelButtons = new();
 
     public List<Button> LevelButtons2 = new();
@@ -63,6 +67,7 @@ public sealed partial class ZRT_LevelSelection : MenuScreen
     {
         OpenScreen(LoadingScreen);
         ProgressStartup.EnsureLoaded();
+        if (Index is not null) BuiltLevels = Index.Numbers();
         for (var band = 0; band < 4; band++) CollectButtons(band);
         RefreshPanels();
         ShowPopup();

@@ -18,8 +18,9 @@ public sealed partial class ZRT_GameController
 
     private int Mode => World.Prefs.GetInt("Mode");
 
-    /// <summary>The table entry of the level being played, or null when the table has none.</summary>
-    private Level_Data? CurrentLevelData => currentLevel >= 1 && currentLevel <= Levels.Length ? Levels[currentLevel - 1] : null;
+    /// <summary>The table entry of the level being played, or null when the table has none or its level is not built (no content root).</summary>
+    private Level_Data? CurrentLevelData =>
+        currentLevel >= 1 && currentLevel <= Levels.Length && Levels[currentLevel - 1].LevelObject is not null ? Levels[currentLevel - 1] : null;
 
     private Objectives_Info[] CurrentObjectives => CurrentLevelData?.Objectives ?? [];
 

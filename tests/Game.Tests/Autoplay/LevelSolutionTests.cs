@@ -4,7 +4,7 @@ using Groundworks.Vehicles.Ai;
 
 namespace Groundworks.Game.Tests.Autoplay;
 
-/// <summary>The solutions of the gameplay scene's levels, played headless through the player's inputs.</summary>
+/// <summary>The solutions of the three fixture levels, played headless through the player's inputs in the gameplay shell.</summary>
 public sealed class LevelSolutionTests : GameStateTest
 {
     [Theory]
@@ -14,7 +14,7 @@ public sealed class LevelSolutionTests : GameStateTest
     [InlineData(2, true)]
     public void Each_level_is_won_by_its_solution_with_the_first_roster_vehicle(int level, bool keys)
     {
-        using var run = AutoplayRun.Play(level, keys ? w => SolutionOf(w).Steps.ForEach(s => s.Keys = true) : null);
+        using var run = AutoplayRun.Play(level, keys ? w => AutoplayRun.SolutionOf(w).Steps.ForEach(s => s.Keys = true) : null);
 
         Assert.Equal(AutoplayResult.Won, run.Session.Result);
         Assert.True(run.Logged($"Autoplay: level {level} won after "));
@@ -44,7 +44,7 @@ public sealed class LevelSolutionTests : GameStateTest
     public void A_solution_that_drives_into_the_site_fence_loses_the_level()
     {
         using var run = AutoplayRun.Play(3, w =>
-            SolutionOf(w).Steps = [new SolutionStep { Kind = SolutionStepKind.Drive, Path = Route(w, (-22, 42), (-22, 56), (-6, 62), (-6, 80)) }]);
+            AutoplayRun.SolutionOf(w).Steps = [new SolutionStep { Kind = SolutionStepKind.Drive, Path = AutoplayRun.Route(w, (-22, 42), (-22, 56), (-6, 62), (-6, 80)) }]);
 
         Assert.Equal(AutoplayResult.Lost, run.Session.Result);
         Assert.True(run.Logged("Autoplay: level 3 lost after "));
@@ -64,7 +64,7 @@ public sealed class LevelSolutionTests : GameStateTest
     {
         using var run = AutoplayRun.Play(1, w =>
         {
-            var solution = SolutionOf(w);
+            var solution = AutoplayRun.SolutionOf(w);
             if (fault == "no solution") w.Destroy(solution);
             if (fault == "hidden button")
                 solution.Steps.Insert(1, new SolutionStep { Kind = SolutionStepKind.Click, Button = w.FindObjectOfType<ZRT_GameController>()!.Game_Elements.LevelComplete!.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true).First(b => b.Name == "NextButton") });
@@ -78,22 +78,12 @@ public sealed class LevelSolutionTests : GameStateTest
     [Fact]
     public void A_solution_that_overruns_its_budget_runs_out_of_time_and_lets_go()
     {
-        using var run = AutoplayRun.Play(1, w => SolutionOf(w).TimeBudget = 3f);
+        using var run = AutoplayRun.Play(1, w => AutoplayRun.SolutionOf(w).TimeBudget = 3f);
 
         Assert.Equal(AutoplayResult.OutOfTime, run.Session.Result);
         Assert.True(run.Logged("Autoplay: level 1 ran out of its 3.0 s budget after 3.0 s"));
         var input = run.Test.World.Input;
         Assert.Equal((0f, false), (input.GamepadAccelerate, input.IgnoreDevices));
         Assert.Null(run.Test.World.Find("Autoplay"));
-    }
-
-    private static LevelSolution SolutionOf(World world) =>
-        world.FindObjectsOfType<LevelSolution>().Single();
-
-    private static WaypointPath Route(World world, params (float X, float Z)[] points)
-    {
-        var route = world.CreateObject("Test route", SolutionOf(world).Transform);
-        foreach (var (x, z) in points) world.CreateObject("Point", route.Transform).Transform.Position = new Vector3(x, 0f, z);
-        return (WaypointPath)route.AddComponent(new WaypointPath { Closed = false });
     }
 }

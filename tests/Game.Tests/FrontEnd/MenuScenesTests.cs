@@ -78,7 +78,7 @@ public sealed class MenuScenesTests : GameStateTest
 
         var inTable = Enumerable.Range(1, levels.Length).Where(n => levels[n - 1].LevelObject is not null);
 
-        Assert.True(built.SequenceEqual(inTable), $"BuiltLevels in LevelSelection.json should list the levels of GamePlay.json: {string.Join(", ", inTable)}");
+        Assert.True(built.SequenceEqual(inTable), $"resources/LevelIndex.json should list the levels of GamePlay.json: {string.Join(", ", inTable)}");
     }
 
     public static TheoryData<string> Menus => new(MenuScenes);

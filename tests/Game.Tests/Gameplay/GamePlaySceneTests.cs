@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Groundworks.Game.Tests.Gameplay;
 
-/// <summary>The packaged gameplay scene: its finish markers and hazards reach the controller through their trigger relays.</summary>
+/// <summary>The packaged gameplay shell on the three fixture levels: finish markers and hazards reach the controller through their trigger relays.</summary>
 public sealed class GamePlaySceneTests : GameStateTest
 {
     private TestWorld Play(int level)
     {
-        var play = new TestWorld(contentPath: RepoPaths.Content);
+        var play = FixtureGamePlay.World();
         GameManager.Instance.CurrentLevel = level;
         play.World.Scenes.LoadScene(nameof(Scenes.GamePlay));
         play.Frames(3);

@@ -183,12 +183,18 @@ public sealed class StartupTests : GameplayTest
         Assert.False(Logged("Timer"));
     }
 
-    [Fact]
-    public void A_level_missing_from_the_table_is_refused_and_the_player_sent_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_missing_from_the_table_or_not_built_yet_is_refused_and_the_player_sent_back(bool entryWithoutContent)
     {
-        StartLevel(TableSize + 1);
+        // A table entry with no content root stands for a level not built yet.
+        var level = entryWithoutContent ? 2 : TableSize + 1;
+        if (entryWithoutContent) SetUpLevel(level, (entry, _) => entry.LevelObject = null);
 
-        Assert.True(Logged($"Level->{TableSize + 1} has not been defined in the inspector !", LogLevel.Error));
+        StartLevel(level);
+
+        Assert.True(Logged($"Level->{level} has not been defined in the inspector !", LogLevel.Error));
         Assert.Equal(nameof(Scenes.LevelSelection), World.Scenes.ActiveScene.Name);
         Assert.Empty(Analytics.Names);
         Assert.True(GameManager.Instance.Initialized);
