@@ -15,7 +15,7 @@ public class ObstacleTests
     {
         var rows = new TheoryData<string, string, float>();
         foreach (var prefab in new[] { "CarSport", "DumpTruck", "Excavator" })
-            foreach (var obstacle in new[] { "edge", "pile", "ramp", "barrier" })
+            foreach (var obstacle in new[] { "edge", "corner", "pile", "ramp", "barrier" })
                 foreach (var speed in new[] { 12f, 40f })
                     rows.Add(prefab, obstacle, speed);
         return rows;
@@ -27,8 +27,9 @@ public class ObstacleTests
     {
         using var t = TestRigs.ContentWorld();
         PlayAreaEdge edge = null!;
-        // Everything ahead along +Z; the edge's north side is 60 m ahead.
-        var vehicle = TestRigs.OnFlat(t, prefab, new Vector3(0f, 0f, 0f), build: (w, s) =>
+        // Everything ahead along +Z, the edge's north side 60 m ahead; the corner run heads for the north-east corner.
+        var (start, yaw) = obstacle == "corner" ? (new Vector3(30f, 0f, 30f), 45f) : (Vector3.Zero, 0f);
+        var vehicle = TestRigs.OnFlat(t, prefab, start, yaw, build: (w, s) =>
         {
             edge = (PlayAreaEdge)w.CreateObject("Edge", scene: s).AddComponent(new PlayAreaEdge { Size = new Vector2(2f * EdgeHalf, 2f * EdgeHalf) });
             Obstacle(w, s, obstacle);
