@@ -141,6 +141,23 @@ public sealed class LevelSelectionTests : FrontEndTest
     }
 
     [Fact]
+    public void An_ad_manager_whose_object_is_gone_counts_as_none()
+    {
+        OpenScreen();
+        var manager = new GameObject("AdsManager", World).AddComponent<AdsManager>();
+        (manager.adsEnabled, manager.interstitial) = (true, new CountingInterstitial());
+        World.Destroy(manager.GameObject);
+        Test.Frames(1);
+        Assert.Same(manager, AdsManager.Instance);
+        var before = World.Logger.Lines.Count;
+
+        screen.PlayLevel(1);
+        Test.RunUntil(() => ActiveScene == nameof(Scenes.PlayerSelection), 240, "vehicle selection");
+
+        Assert.DoesNotContain(World.Logger.Lines.Skip(before), l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Mode_select_stores_the_mode_and_sends_both_events()
     {
         OpenScreen();
