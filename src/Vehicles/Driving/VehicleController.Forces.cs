@@ -49,7 +49,8 @@ public sealed partial class VehicleController
             TyreForces(wheel, share, wheelDrive, locked ? 1f : brake, locked, coasting: drive == 0f);
         }
         if (Tracked && grounded > 0 && !parked) TurnTracks(input.Steer, forwardSpeed);
-        else if (!Tracked && grounded * 2 >= wheels.Count) Stabilise(steerLock, forwardSpeed);
+        // The handbrake is for swinging the tail out: stability control stands aside while it is held.
+        else if (!Tracked && !input.Handbrake && grounded * 2 >= wheels.Count) Stabilise(steerLock, forwardSpeed);
     }
 
     /// <summary>
