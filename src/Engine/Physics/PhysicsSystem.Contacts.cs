@@ -15,6 +15,7 @@ public sealed partial class PhysicsSystem
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<ContactPair> entered = new();
     private readonly List<ContactPair> exited = new();
+    private readonly List<Component> sendBuffer = new();
     private Dictionary<ContactKey, ContactPair> touching = new();
     private Dictionary<ContactKey, ContactPair> touchingNext = new();
 
@@ -85,38 +86,49 @@ public sealed partial class PhysicsSystem
     {
         foreach (var pair in exited)
         {
-            Send(pair.First, "OnTriggerExit", c => c.OnTriggerExit(pair.Second));
-            Send(pair.Second, "OnTriggerExit", c => c.OnTriggerExit(pair.First));
+            Send(pair.First, ContactCall.TriggerExit, pair.Second, null);
+            Send(pair.Second, ContactCall.TriggerExit, pair.First, null);
         }
         foreach (var pair in entered)
         {
             if (pair.IsTrigger)
             {
-                Send(pair.First, "OnTriggerEnter", c => c.OnTriggerEnter(pair.Second));
-                Send(pair.Second, "OnTriggerEnter", c => c.OnTriggerEnter(pair.First));
+                Send(pair.First, ContactCall.TriggerEnter, pair.Second, null);
+                Send(pair.Second, ContactCall.TriggerEnter, pair.First, null);
                 continue;
             }
-            var toFirst = new Collision(pair.Second, pair.Point, pair.RelativeVelocity);
-            var toSecond = new Collision(pair.First, pair.Point, -pair.RelativeVelocity);
-            Send(pair.First, "OnCollisionEnter", c => c.OnCollisionEnter(toFirst));
-            Send(pair.Second, "OnCollisionEnter", c => c.OnCollisionEnter(toSecond));
+            Send(pair.First, ContactCall.CollisionEnter, pair.Second, new Collision(pair.Second, pair.Point, pair.RelativeVelocity));
+            Send(pair.Second, ContactCall.CollisionEnter, pair.First, new Collision(pair.First, pair.Point, -pair.RelativeVelocity));
         }
     }
 
     /// <summary>Calls every component of the collider's object and of its rigid body's object, disabled ones too; only activity and destruction stop a call.</summary>
-    private void Send(Collider self, string callback, Action<Component> call)
+    private void Send(Collider self, ContactCall call, Collider other, Collision? collision)
     {
-        SendTo(self.GameObject, callback, call);
-        if (self.AttachedRigidbody?.GameObject is { } bodyObject && bodyObject != self.GameObject) SendTo(bodyObject, callback, call);
+        SendTo(self.GameObject, call, other, collision);
+        if (self.AttachedRigidbody?.GameObject is { } bodyObject && bodyObject != self.GameObject) SendTo(bodyObject, call, other, collision);
     }
 
-    private void SendTo(GameObject obj, string callback, Action<Component> call)
+    private void SendTo(GameObject obj, ContactCall call, Collider other, Collision? collision)
     {
-        foreach (var component in obj.Components.ToArray())
+        // A snapshot, as a callback may add or remove components; no callback delivers contacts itself.
+        sendBuffer.Clear();
+        sendBuffer.AddRange(obj.ComponentList);
+        foreach (var component in sendBuffer)
         {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) break;
             if (component.IsDestroyed) continue;
-            world.Invoke(component, callback, () => call(component));
+            try
+            {
+                switch (call)
+                {
+                    case ContactCall.TriggerEnter: component.OnTriggerEnter(other); break;
+                    case ContactCall.TriggerExit: component.OnTriggerExit(other); break;
+                    default: component.OnCollisionEnter(collision!); break;
+                }
+            }
+            catch (Exception e) { world.ReportException(component, call.CallbackName(), e); }
         }
+        sendBuffer.Clear();
     }
 }

@@ -1,0 +1,9 @@
+namespace Groundworks.Engine.Physics;
+
+/// <summary>The contact callbacks the physics pass delivers.</summary>
+internal enum ContactCall
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}
