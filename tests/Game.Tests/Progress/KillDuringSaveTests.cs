@@ -13,7 +13,7 @@ public sealed class KillDuringSaveTests : GameStateTest
         var (lastCoins, lastSaves) = (0, 0);
         for (var round = 0; round < 20; round++)
         {
-            // Killed as soon as it announces save number k: somewhere inside that save or the next.
+            // Killed as soon as save number k is let go: somewhere inside that save.
             var announced = KillAfterAnnouncing(Test.DataPath, random.Next(1, 40));
 
             SaveData.Instance = null;
@@ -33,17 +33,24 @@ public sealed class KillDuringSaveTests : GameStateTest
         }
     }
 
-    // Starts the save loop on the folder and kills it once it has printed <paramref name="saves"/>; returns the last number printed.
+    // Starts the save loop on the folder, lets it go one save at a time and kills it right after
+    // letting save <paramref name="saves"/> go; returns the last number printed.
     private static int KillAfterAnnouncing(string dataPath, int saves)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Groundworks.SaveLoop.dll"));
         start.ArgumentList.Add(dataPath);
         using var child = Process.Start(start)!;
         var last = 0;
         try
         {
-            while (child.StandardOutput.ReadLine() is { } line && (last = int.Parse(line)) < saves) { }
+            while (child.StandardOutput.ReadLine() is { } line)
+            {
+                last = int.Parse(line);
+                child.StandardInput.WriteLine();
+                child.StandardInput.Flush();
+                if (last >= saves) break;
+            }
         }
         finally
         {
