@@ -1,0 +1,90 @@
+using Groundworks.Engine.Physics;
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Tests.Autoplay;
+using Groundworks.Vehicles.Ai;
+using Groundworks.Vehicles.Input;
+
+namespace Groundworks.Game.Tests.Levels;
+
+/// <summary>The third band's races of the packaged gameplay scene: the autopilot against each level's own opponent.</summary>
+public sealed class RaceLevelTests : GameStateTest
+{
+    private const int WinCoins = 400;
+
+    [Theory]
+    [InlineData(36, 0, LevelOutcome.Complete)]
+    [InlineData(55, 0, LevelOutcome.Final)]
+    [InlineData(36, 3, LevelOutcome.Complete)] // the road roller: its rival is paced down to it
+    public void Each_race_is_won_well_ahead_of_the_opponent_opening_the_next_race_and_paying(int level, int vehicle, LevelOutcome outcome)
+    {
+        GameManager.Instance.CurrentPlayer = vehicle;
+        RaceClock clock = null!;
+        var before = 0;
+        using var run = AutoplayRun.PlayPackaged(level, w =>
+        {
+            clock = OpenRace(w, level);
+            before = SaveData.Instance!.Coins;
+        });
+        // The beaten opponent drives on: let it cross the line too.
+        run.Test.RunUntil(() => clock.Opponent is not null, 60 * 60, "the opponent's arrival");
+
+        Assert.Equal(AutoplayResult.Won, run.Session.Result);
+        Assert.Equal(outcome, ZRT_GameController.instance!.Outcome);
+        var race = clock.Player!.Value - clock.Go!.Value;
+        var lead = clock.Opponent!.Value - clock.Player.Value;
+        Assert.True(lead >= 0.1f * race, $"won by {lead:0.00} s in a race of {race:0.00} s");
+        Assert.Equal((level - 35 + 1, before + WinCoins), (SaveData.Instance!.Level3, SaveData.Instance.Coins));
+        Assert.Contains($"\"Level3\": {level - 35 + 1},", File.ReadAllText(ZRT_SaveLoad.GetSavePath()));
+    }
+
+    [Fact]
+    public void A_player_who_waits_at_the_start_loses_the_race_to_the_opponent()
+    {
+        RaceClock clock = null!;
+        using var run = AutoplayRun.PlayPackaged(36, w =>
+        {
+            clock = OpenRace(w, 36);
+            AutoplayRun.SolutionOf(w).Steps = [new SolutionStep { Kind = SolutionStepKind.WaitUntil, Until = WaitCondition.Seconds, Seconds = 80 }];
+        });
+
+        Assert.Equal(AutoplayResult.Lost, run.Session.Result);
+        Assert.Equal((LevelOutcome.Failed, (float?)null), (ZRT_GameController.instance!.Outcome, clock.Player));
+        var world = run.Test.World;
+        Assert.True(world.Find("RaceLost")!.ActiveInHierarchy);
+        Assert.True(world.FindWithTag("Player")!.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.All(world.FindObjectsOfType<DrivingControls>(includeInactive: true), c => Assert.False(c.ButtonsEnabled));
+        Assert.Equal(1, SaveData.Instance!.Level3);
+    }
+
+    /// <summary>Makes <paramref name="level"/> the highest open race of the band and starts a clock on the race.</summary>
+    private static RaceClock OpenRace(World world, int level)
+    {
+        world.Prefs.SetInt("Mode", 3);
+        SaveData.Instance!.Level3 = level - 35;
+        var clock = new RaceClock { Rival = world.FindObjectOfType<VehicleAiDriver>(includeInactive: true)! };
+        world.CreateObject("RaceClock").AddComponent(clock);
+        return clock;
+    }
+
+    /// <summary>Game seconds of the start's release and of each vehicle's arrival at the finish.</summary>
+    private sealed class RaceClock : Component
+    {
+        public VehicleAiDriver Rival = null!;
+
+        public float? Go { get; private set; }
+
+        public float? Player { get; private set; }
+
+        public float? Opponent { get; private set; }
+
+        protected override void Update()
+        {
+            var now = (float)World.Time.Time;
+            var decided = ZRT_GameController.instance?.DecidedOutcome ?? LevelOutcome.None;
+            Go ??= Rival.Enabled ? now : null;
+            if (Player is null && decided is LevelOutcome.Complete or LevelOutcome.Final) Player = now;
+            // Arriving second, the opponent is turned away by the decided race.
+            if (Opponent is null && (decided == LevelOutcome.Failed || World.Logger.Contains("Level already decided: Racing ignored"))) Opponent = now;
+        }
+    }
+}
