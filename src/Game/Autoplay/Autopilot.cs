@@ -44,7 +44,13 @@ public sealed class Autopilot : IInputFeed
             Stop(input, authored);
             return;
         }
-        current ??= AutopilotStep.For(world, steps[StepIndex]);
+        string? missing = null;
+        current ??= Begin(steps[StepIndex], out missing);
+        if (current is null)
+        {
+            Stop(input, missing!);
+            return;
+        }
         switch (current.Feed(input))
         {
             case StepStatus.Done:
@@ -57,6 +63,20 @@ public sealed class Autopilot : IInputFeed
                 Stop(input, current.Problem ?? "it failed");
                 break;
         }
+    }
+
+    /// <summary>The runnable step, or null with why it cannot begin.</summary>
+    private AutopilotStep? Begin(SolutionStep step, out string? missing)
+    {
+        missing = null;
+        var button = step.ButtonIn(world);
+        if (step.Kind is SolutionStepKind.Hold or SolutionStepKind.Click)
+        {
+            if (button is null) missing = $"no button named '{step.Control}' is shown";
+            else if (!step.Pointer && step.Kind == SolutionStepKind.Hold && button.HoldKeys.Count == 0)
+                missing = $"the button '{button.Name}' has no key to hold it by";
+        }
+        return missing is null ? AutopilotStep.For(world, step, button) : null;
     }
 
     /// <summary>Lets go of whatever the current step holds and plays nothing more.</summary>

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Input;
+using Groundworks.Engine.UI;
 
 namespace Groundworks.Game.Autoplay;
 
@@ -39,12 +40,12 @@ public abstract class AutopilotStep
         return StepStatus.Failed;
     }
 
-    /// <summary>The runnable step for an authored one.</summary>
-    public static AutopilotStep For(World world, SolutionStep step) => step.Kind switch
+    /// <summary>The runnable step for an authored one; <paramref name="button"/> is the one a Hold or Click works.</summary>
+    public static AutopilotStep For(World world, SolutionStep step, Button? button = null) => step.Kind switch
     {
         SolutionStepKind.Drive => new DriveStep(world, step.Path!, step.Speed, step.Keys, step.StopAtEnd),
-        SolutionStepKind.Hold => new HoldStep(world, step),
-        SolutionStepKind.Click => new ClickStep(world, step.Button!),
+        SolutionStepKind.Hold => new HoldStep(world, step, button ?? step.Button!),
+        SolutionStepKind.Click => new ClickStep(world, button ?? step.Button!),
         SolutionStepKind.WaitUntil => new WaitStep(world, step.Until, step.Target, step.Seconds),
         _ => throw new ArgumentOutOfRangeException(nameof(step), step.Kind, "unknown step kind"),
     };

@@ -1,4 +1,5 @@
 using Groundworks.Engine.Input;
+using Groundworks.Engine.UI;
 
 namespace Groundworks.Game.Autoplay;
 
@@ -11,28 +12,30 @@ public sealed class HoldStep : AutopilotStep
     private const float AngleTolerance = 1f;
 
     private readonly SolutionStep step;
+    private readonly Button button;
     private readonly ButtonFinger? finger;
     private float? startSide;
 
-    public HoldStep(World world, SolutionStep step) : base(world)
+    public HoldStep(World world, SolutionStep step, Button button) : base(world)
     {
         this.step = step;
-        if (step.Pointer) finger = new ButtonFinger(world, step.Button!);
+        this.button = button;
+        if (step.Pointer) finger = new ButtonFinger(world, button);
     }
 
     protected override StepStatus Write(InputState input)
     {
         if (Reached()) return StepStatus.Done;
         if (finger is not null) return finger.Press(input) is { } problem ? Fail(problem) : StepStatus.Running;
-        if (!step.Button!.IsInteractableInHierarchy) return Fail($"the button '{step.Button.Name}' is not interactable");
-        input.SetKey(step.Button.HoldKeys[0], true);
+        if (!button.IsInteractableInHierarchy) return Fail($"the button '{button.Name}' is not interactable");
+        input.SetKey(button.HoldKeys[0], true);
         return StepStatus.Running;
     }
 
     public override void Release(InputState input)
     {
         if (finger is not null) finger.Lift(input);
-        else input.SetKey(step.Button!.HoldKeys[0], false);
+        else input.SetKey(button.HoldKeys[0], false);
     }
 
     private bool Reached()

@@ -28,6 +28,13 @@ public sealed class SolutionStep
     /// <summary>Hold, Click: the on-screen button.</summary>
     public Button? Button;
 
+    /// <summary>
+    /// Hold, Click: instead of <see cref="Button"/>, the name of a button the gameplay shell's panels
+    /// show (a level's file cannot refer to them); the first shown button of that name is taken
+    /// when the step begins.
+    /// </summary>
+    public string? Control;
+
     /// <summary>Hold: the pointer on the button instead of the button's key.</summary>
     public bool Pointer;
 
@@ -54,10 +61,19 @@ public sealed class SolutionStep
         var what = Kind switch
         {
             SolutionStepKind.Drive => Path?.Name,
-            SolutionStepKind.Hold or SolutionStepKind.Click => Button?.Name,
+            SolutionStepKind.Hold or SolutionStepKind.Click => Button?.Name ?? Control,
             _ => Until == WaitCondition.Shown || Until == WaitCondition.Hidden ? $"{Until} {Target?.Name}" : Until.ToString(),
         };
         return $"step {index + 1} ({Kind}{(what is null ? "" : " " + what)})";
+    }
+
+    /// <summary>The button a Hold or Click step works: <see cref="Button"/>, else the shown button named <see cref="Control"/>.</summary>
+    public Button? ButtonIn(World world)
+    {
+        if (Button is not null || string.IsNullOrEmpty(Control)) return Button;
+        foreach (var shown in world.FindObjectsOfType<Button>())
+            if (shown.GameObject.Name == Control) return shown;
+        return null;
     }
 
     /// <summary>What is missing for the step to be carried out, or null.</summary>
@@ -66,8 +82,8 @@ public sealed class SolutionStep
         SolutionStepKind.Drive when Path is null => "it has no Path",
         SolutionStepKind.Drive when Path.Count == 0 => $"its path '{Path.Name}' has no waypoints",
         SolutionStepKind.Drive when !(Speed > 0f) => "its Speed must be above 0",
-        SolutionStepKind.Hold or SolutionStepKind.Click when Button is null => "it has no Button",
-        SolutionStepKind.Hold when !Pointer && Button!.HoldKeys.Count == 0 => $"the button '{Button.Name}' has no key to hold it by",
+        SolutionStepKind.Hold or SolutionStepKind.Click when Button is null && string.IsNullOrEmpty(Control) => "it has no Button",
+        SolutionStepKind.Hold when !Pointer && Button is not null && Button.HoldKeys.Count == 0 => $"the button '{Button.Name}' has no key to hold it by",
         SolutionStepKind.Hold when Part is null && !(Seconds > 0f) => "it needs a Part and Angle or Seconds above 0",
         SolutionStepKind.WaitUntil when Until is WaitCondition.Shown or WaitCondition.Hidden && Target is null => "it has no Target",
         SolutionStepKind.WaitUntil when Until == WaitCondition.Seconds && !(Seconds > 0f) => "its Seconds must be above 0",

@@ -73,6 +73,20 @@ public sealed class AutopilotStepTests : GameStateTest
         Assert.False(yard.Lift.IsHeld);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_control_named_step_works_the_shown_button_of_that_name_and_is_refused_when_none_is_shown(bool hidden)
+    {
+        using var yard = new StepFixture();
+        yard.Lift.GameObject.SetActive(!hidden);
+
+        yard.Play(10f, new SolutionStep { Kind = SolutionStepKind.Hold, Control = "Lift", Part = yard.Arm, Axis = PartAxis.X, Angle = 30f });
+
+        if (hidden) Assert.Equal("step 1 (Hold Lift) cannot be carried out: no button named 'Lift' is shown", yard.Autopilot!.Problem);
+        else Assert.InRange(yard.ArmAngle, 29f, 32f);
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "covered", "step 1 (Click Lift) cannot be carried out: the button 'Lift' is covered where the pointer would press it" },
