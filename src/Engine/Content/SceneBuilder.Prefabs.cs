@@ -45,14 +45,17 @@ internal sealed partial class SceneBuilder
         return root;
     }
 
-    /// <summary>"overrides": {"id inside the prefab" or a component type on its root: fields, or object properties}.</summary>
+    /// <summary>
+    /// "overrides": {"id inside the prefab", a component type on its root, or "object id/ComponentType"
+    /// for a component the prefab gave no id: fields, or object properties}.
+    /// </summary>
     private void ApplyOverrides(GameObject root, string prefabName, JsonElement overrides, JsonPath path, IdScope inner, IdScope outer, ContentFile file)
     {
         if (overrides.ValueKind != JsonValueKind.Object) throw file.Expected(path, "an object of overrides by id", overrides);
         foreach (var entry in overrides.EnumerateObject())
         {
             var at = path.Key(entry.Name);
-            var target = inner.Resolve(entry.Name) ?? GameEvent.FindComponent(root, entry.Name)
+            var target = inner.Resolve(entry.Name) ?? GameEvent.FindComponent(root, entry.Name) ?? ComponentOfObject(inner, entry.Name)
                 ?? throw file.Error(at, $"prefab '{prefabName}' has no object or component with id '{entry.Name}'");
             if (target is Component component)
             {
@@ -63,5 +66,12 @@ internal sealed partial class SceneBuilder
             CheckKeys(entry.Value, OverridableObjectKeys, at, file, "an object override");
             ApplyObjectProperties((GameObject)target, entry.Value, at, file);
         }
+    }
+
+    // "roller/VehicleController": the component of that type on the object with the id before the last '/'.
+    private static Component? ComponentOfObject(IdScope inner, string name)
+    {
+        var slash = name.LastIndexOf('/');
+        return slash > 0 && inner.Resolve(name[..slash]) is GameObject owner ? GameEvent.FindComponent(owner, name[(slash + 1)..]) : null;
     }
 }

@@ -120,6 +120,7 @@ public class SceneBindingTests
         Assert.Equal("scene cab", cab.Title);
         Assert.Same(load.GetComponent<Loadout>(), cab.Partner);
         Assert.Equal(42, load.GetComponent<Loadout>()!.Count); // prefab 1, truck's override 5, scene's 42
+        Assert.Equal("by type", load.GetComponent<Loadout>()!.Title); // "load/Loadout": the component by its type on an object with an id
         Assert.Equal("added", truck.GetComponents<Loadout>().Last().Title);
     }
 }

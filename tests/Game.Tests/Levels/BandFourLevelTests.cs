@@ -1,0 +1,43 @@
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Missions;
+using Groundworks.Game.Tests.Autoplay;
+
+namespace Groundworks.Game.Tests.Levels;
+
+/// <summary>The construction band's levels of the packaged gameplay scene, each played by its solution on the level's own machine.</summary>
+public sealed class BandFourLevelTests : GameStateTest
+{
+    private const int ConstructionMode = 1;
+
+    [Theory]
+    [InlineData(65, LevelOutcome.Complete, 400)]
+    [InlineData(72, LevelOutcome.Final, 400)]
+    public void Each_level_is_won_by_its_solution_opening_the_next_level_and_paying_into_the_save(int level, LevelOutcome outcome, int pay)
+    {
+        var band = LevelBand.Fourth;
+        var before = 0;
+        using var run = AutoplayRun.PlayPackaged(level, w =>
+        {
+            w.Prefs.SetInt("Mode", ConstructionMode);
+            band.SetOpenLevels(SaveData.Instance!, level - band.Offset);
+            before = SaveData.Instance!.Coins;
+        });
+
+        Assert.Equal(AutoplayResult.Won, run.Session.Result);
+        Assert.Equal(outcome, ZRT_GameController.instance!.Outcome);
+        Assert.Equal(level + 1 - band.Offset, band.OpenLevels(SaveData.Instance!));
+        Assert.Equal(before + pay, SaveData.Instance!.Coins);
+        var saved = ReadSaved();
+        Assert.Equal((band.OpenLevels(SaveData.Instance), SaveData.Instance.Coins), (band.OpenLevels(saved), saved.Coins));
+    }
+
+    private static SaveData ReadSaved()
+    {
+        var live = SaveData.Instance;
+        SaveData.Instance = new SaveData();
+        ZRT_SaveLoad.LoadProgress();
+        var saved = SaveData.Instance;
+        SaveData.Instance = live;
+        return saved;
+    }
+}
