@@ -27,17 +27,7 @@ public sealed class BandFourLevelTests : GameStateTest
         Assert.Equal(outcome, ZRT_GameController.instance!.Outcome);
         Assert.Equal(level + 1 - band.Offset, band.OpenLevels(SaveData.Instance!));
         Assert.Equal(before + pay, SaveData.Instance!.Coins);
-        var saved = ReadSaved();
+        var saved = SavedProgress.Read();
         Assert.Equal((band.OpenLevels(SaveData.Instance), SaveData.Instance.Coins), (band.OpenLevels(saved), saved.Coins));
-    }
-
-    private static SaveData ReadSaved()
-    {
-        var live = SaveData.Instance;
-        SaveData.Instance = new SaveData();
-        ZRT_SaveLoad.LoadProgress();
-        var saved = SaveData.Instance;
-        SaveData.Instance = live;
-        return saved;
     }
 }

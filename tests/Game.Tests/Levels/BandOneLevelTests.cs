@@ -27,7 +27,7 @@ public sealed class BandOneLevelTests : GameStateTest
         Assert.Equal((0, outcome), (GameManager.Instance.CurrentPlayer, ZRT_GameController.instance!.Outcome));
         Assert.Equal(level + 1, SaveData.Instance!.Level);
         Assert.Equal(before + coins * CoinValue + 400, SaveData.Instance.Coins);
-        var saved = ReadSaved();
+        var saved = SavedProgress.Read();
         Assert.Equal((SaveData.Instance.Level, SaveData.Instance.Coins), (saved.Level, saved.Coins));
         Assert.Equal(0, Hits(run));
     }
@@ -45,14 +45,4 @@ public sealed class BandOneLevelTests : GameStateTest
     }
 
     private static int Hits(AutoplayRun run) => run.Test.World.FindWithTag("Player")!.GetComponent<CollisionManagement>()!.count;
-
-    private static SaveData ReadSaved()
-    {
-        var live = SaveData.Instance;
-        SaveData.Instance = new SaveData();
-        ZRT_SaveLoad.LoadProgress();
-        var saved = SaveData.Instance;
-        SaveData.Instance = live;
-        return saved;
-    }
 }
