@@ -7,6 +7,8 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string name;
+    private string tag = "Untagged";
     private bool activeInHierarchy;
     private int activeVersion = -1;
 
@@ -18,7 +20,7 @@ public sealed class GameObject
 
     internal GameObject(string name, World world, Scene? scene)
     {
-        Name = name;
+        this.name = name;
         World = world;
         Transform = new Transform(this);
         Scene = scene ?? world.Scenes.ActiveScene;
@@ -26,9 +28,25 @@ public sealed class GameObject
         world.MarkHierarchyChanged();
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            name = value;
+            World.ForgetFoundObjects();
+        }
+    }
 
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            tag = value;
+            World.ForgetFoundObjects();
+        }
+    }
 
     public World World { get; }
 

@@ -5,6 +5,11 @@ public sealed partial class World
     // Results of FindObjectsOfType by type and inactive flag, until the hierarchy changes.
     private readonly Dictionary<(Type, bool), Array> typeIndex = new();
 
+    // First hits of Find and FindWithTag, until the hierarchy, a name or a tag changes: a camera
+    // looking for "Player" every frame does not walk every inactive level each time.
+    private readonly Dictionary<string, GameObject?> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject?> byTag = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The first object active in the hierarchy with this name, in search order (active scene, then
     /// persistent scene, each depth first). A name with slashes is a path from a root object.
@@ -12,24 +17,34 @@ public sealed partial class World
     public GameObject? Find(string name)
     {
         if (name.Contains('/')) return FindPath(name);
+        if (byName.TryGetValue(name, out var known)) return known;
+        GameObject? found = null;
         var objects = OrderedObjects();
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < objects.Count && found is null; i++)
         {
             var o = objects[i];
-            if (o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+            if (o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy) found = o;
         }
-        return null;
+        return byName[name] = found;
     }
 
     public GameObject? FindWithTag(string tag)
     {
+        if (byTag.TryGetValue(tag, out var known)) return known;
+        GameObject? found = null;
         var objects = OrderedObjects();
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < objects.Count && found is null; i++)
         {
             var o = objects[i];
-            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) found = o;
         }
-        return null;
+        return byTag[tag] = found;
+    }
+
+    internal void ForgetFoundObjects()
+    {
+        byName.Clear();
+        byTag.Clear();
     }
 
     public GameObject[] FindGameObjectsWithTag(string tag) =>

@@ -219,6 +219,7 @@ public sealed partial class World
         ActivationVersion++;
         live.Invalidate();
         typeIndex.Clear();
+        ForgetFoundObjects();
     }
 
     /// <summary>An enabled flag changed: the live lists are stale, the hierarchy is not.</summary>

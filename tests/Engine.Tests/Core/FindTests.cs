@@ -69,4 +69,28 @@ public class FindTests
         var hidden = t.World.FindObjectsOfType<Marker>(includeInactive: true).First(m => m.Id == "hidden").GameObject;
         Assert.Equal("hidden", hidden.GetComponentInChildren<Marker>()!.Id);
     }
+
+    [Fact]
+    public void FindAndFindWithTagFollowRenamesRetagsAndActivation()
+    {
+        using var t = new TestWorld();
+        GameObject truck = null!;
+        t.Load("S", (w, s) => truck = w.CreateObject("truck", scene: s));
+        var w = t.World;
+        truck.Tag = "Player";
+        Assert.Same(truck, w.Find("truck"));
+        Assert.Same(truck, w.FindWithTag("Player"));
+
+        truck.Name = "lorry";
+        truck.Tag = "Untagged";
+        Assert.Null(w.Find("truck"));
+        Assert.Null(w.FindWithTag("Player"));
+        Assert.Same(truck, w.Find("lorry"));
+
+        truck.SetActive(false);
+        Assert.Null(w.Find("lorry"));
+        truck.SetActive(true);
+        w.Destroy(truck);
+        Assert.Null(w.Find("lorry"));
+    }
 }
