@@ -1,6 +1,5 @@
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Tests.Autoplay;
-using Groundworks.Game.Tests.Progress;
 
 namespace Groundworks.Game.Tests.Levels;
 
@@ -39,10 +38,8 @@ public sealed class BandTwoLevelTests : GameStateTest
         Assert.Equal(level - band.Offset + 1, band.OpenLevels(SaveData.Instance!));
         Assert.Equal(before + coins * CoinValue + WinCoins, SaveData.Instance!.Coins);
         Assert.Equal(coins * CoinValue, world.Prefs.GetInt("totalCoins"));
-        var live = SaveData.Instance;
-        var saved = SaveFiles.LoadFresh();
-        SaveData.Instance = live;
-        Assert.Equal((band.OpenLevels(live), live.Coins), (band.OpenLevels(saved), saved.Coins));
+        var saved = SavedProgress.Read();
+        Assert.Equal((band.OpenLevels(SaveData.Instance), SaveData.Instance.Coins), (band.OpenLevels(saved), saved.Coins));
     }
 
     [Fact]
