@@ -10,6 +10,7 @@ public sealed class BandFourLevelTests : GameStateTest
     private const int ConstructionMode = 1;
 
     [Theory]
+    [InlineData(58, LevelOutcome.Complete, 400)]
     [InlineData(65, LevelOutcome.Complete, 400)]
     [InlineData(66, LevelOutcome.Complete, 400)]
     [InlineData(72, LevelOutcome.Final, 400)]
