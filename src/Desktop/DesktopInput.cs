@@ -19,7 +19,6 @@ internal sealed class DesktopInput
     private readonly bool[] keysDown = new bool[Keys.Length];
     private Vector2 pointerPosition;
     private bool pointerDown;
-    private GamepadReading gamepad;
     private bool synced;
 
     public void Read(World world)
@@ -69,23 +68,55 @@ internal sealed class DesktopInput
         input.SetPointer(at, held);
     }
 
+    private static readonly (PadInput Pad, GamepadButton Button)[] PadButtons =
+    [
+        (PadInput.FaceDown, GamepadButton.RightFaceDown), (PadInput.FaceRight, GamepadButton.RightFaceRight),
+        (PadInput.FaceLeft, GamepadButton.RightFaceLeft), (PadInput.FaceUp, GamepadButton.RightFaceUp),
+        (PadInput.DPadUp, GamepadButton.LeftFaceUp), (PadInput.DPadDown, GamepadButton.LeftFaceDown),
+        (PadInput.DPadLeft, GamepadButton.LeftFaceLeft), (PadInput.DPadRight, GamepadButton.LeftFaceRight),
+        (PadInput.LeftShoulder, GamepadButton.LeftTrigger1), (PadInput.RightShoulder, GamepadButton.RightTrigger1),
+        (PadInput.Start, GamepadButton.MiddleRight), (PadInput.Select, GamepadButton.MiddleLeft),
+    ];
+
+    private readonly float[] padRead = new float[Enum.GetValues<PadInput>().Length];
+    private bool padPresent;
+
     private void ReadGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0)) return;
-        var reading = new GamepadReading(
-            new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)),
-            Trigger(GamepadAxis.RightTrigger),
-            Trigger(GamepadAxis.LeftTrigger),
-            Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        if (synced && reading == gamepad) return;
-        gamepad = reading;
-        input.GamepadStick = reading.Stick;
-        input.GamepadAccelerate = reading.Accelerate;
-        input.GamepadBrake = reading.Brake;
-        input.GamepadHandbrake = reading.Handbrake;
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            // Unplugged mid-level: nothing it held stays held.
+            if (padPresent) input.ReleaseGamepad();
+            padPresent = false;
+            return;
+        }
+        var fresh = !synced || !padPresent;
+        padPresent = true;
+        foreach (var (pad, button) in PadButtons) Write(input, pad, Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f, fresh);
+        var left = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        var right = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        WriteStick(input, PadInput.LeftStickLeft, left, fresh);
+        WriteStick(input, PadInput.RightStickLeft, right, fresh);
+        Write(input, PadInput.RightTrigger, Trigger(GamepadAxis.RightTrigger), fresh);
+        Write(input, PadInput.LeftTrigger, Trigger(GamepadAxis.LeftTrigger), fresh);
     }
 
-    private readonly record struct GamepadReading(Vector2 Stick, float Accelerate, float Brake, bool Handbrake);
+    private void WriteStick(InputState input, PadInput leftward, Vector2 stick, bool fresh)
+    {
+        Write(input, leftward, -stick.X, fresh);
+        Write(input, leftward + 1, stick.X, fresh);
+        Write(input, leftward + 2, stick.Y, fresh);
+        Write(input, leftward + 3, -stick.Y, fresh);
+    }
+
+    // Only what the pad changed is written, so a feed's pad input stays until the player moves that input.
+    private void Write(InputState input, PadInput pad, float value, bool fresh)
+    {
+        value = Math.Clamp(value, 0f, 1f);
+        if (!fresh && padRead[(int)pad] == value) return;
+        padRead[(int)pad] = value;
+        input.SetPad(pad, value);
+    }
 
     /// <summary>Triggers rest at -1 and read 1 fully pressed.</summary>
     private static float Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(0, axis) + 1f) / 2f;

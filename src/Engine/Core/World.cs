@@ -32,6 +32,7 @@ public sealed partial class World
         scratchData = Options.DataPath is null ? Path.Combine(Path.GetTempPath(), "groundworks-scratch", Guid.NewGuid().ToString("N")) : null;
         App = new AppServices(Options.DataPath ?? scratchData!, Logger);
         Prefs = new Preferences(Options.DataPath is null ? null : Path.Combine(Options.DataPath, Preferences.FileName), Logger);
+        Input.Map.Attach(Prefs, Logger);
         Random = new GameRandom(Options.RandomSeed);
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineRunner(this);

@@ -15,8 +15,8 @@ public sealed class BoxDriver : Component
     {
         var input = World.Input;
         var dt = World.Time.FixedDeltaTime;
-        var drive = (input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.Down) ? 1 : 0);
-        var turn = (input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0);
+        var drive = (input.Held(InputAction.Throttle) ? 1 : 0) - (input.Held(InputAction.BrakeReverse) ? 1 : 0);
+        var turn = (input.Held(InputAction.SteerRight) ? 1 : 0) - (input.Held(InputAction.SteerLeft) ? 1 : 0);
         // Reversing steers like a car: the nose swings the other way.
         if (turn != 0) Transform.Rotate(0, turn * TurnRate * dt * (drive < 0 ? -1 : 1), 0);
         if (drive != 0) Transform.Position += Transform.Forward * (drive * Speed * dt);

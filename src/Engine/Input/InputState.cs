@@ -7,9 +7,10 @@ namespace Groundworks.Engine.Input;
 /// frame, then the registered feeds write theirs; "pressed" and "released" compare with the state
 /// the previous frame started with, so a key written during a frame still presses on the next.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadCount = Enum.GetValues<PadInput>().Length;
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
@@ -17,7 +18,13 @@ public sealed class InputState
     private bool pointer;
     private bool previousPointer;
     private bool frameStartPointer;
+    private readonly float[] pad = new float[PadCount];
+    private readonly float[] previousPad = new float[PadCount];
+    private readonly float[] frameStartPad = new float[PadCount];
     private IInputFeed[] feeds = [];
+
+    /// <summary>The player's bindings; the world reads them from the preferences when it starts.</summary>
+    public InputMap Map { get; } = new();
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -25,14 +32,40 @@ public sealed class InputState
     /// <summary>Window size in pixels; the UI scales its reference resolution to it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>Left stick (X right, Y up) and triggers, each -1..1 / 0..1, when a gamepad is present.</summary>
-    public Vector2 GamepadStick { get; set; }
+    /// <summary>Left stick (X right, Y up), -1..1 each, when a gamepad is present.</summary>
+    public Vector2 GamepadStick
+    {
+        get => Stick(PadInput.LeftStickLeft);
+        set => SetStick(PadInput.LeftStickLeft, value);
+    }
 
-    public float GamepadAccelerate { get; set; }
+    /// <summary>Right stick (X right, Y up), -1..1 each.</summary>
+    public Vector2 GamepadRightStick
+    {
+        get => Stick(PadInput.RightStickLeft);
+        set => SetStick(PadInput.RightStickLeft, value);
+    }
 
-    public float GamepadBrake { get; set; }
+    /// <summary>Right trigger, 0..1.</summary>
+    public float GamepadAccelerate
+    {
+        get => GetPad(PadInput.RightTrigger);
+        set => SetPad(PadInput.RightTrigger, value);
+    }
 
-    public bool GamepadHandbrake { get; set; }
+    /// <summary>Left trigger, 0..1.</summary>
+    public float GamepadBrake
+    {
+        get => GetPad(PadInput.LeftTrigger);
+        set => SetPad(PadInput.LeftTrigger, value);
+    }
+
+    /// <summary>The bottom face button (A on most pads).</summary>
+    public bool GamepadHandbrake
+    {
+        get => GetPad(PadInput.FaceDown) >= PadPressLevel;
+        set => SetPad(PadInput.FaceDown, value ? 1f : 0f);
+    }
 
     /// <summary>
     /// While set the window host leaves keys, pointer and gamepad to the feeds (a demo that must not
@@ -50,7 +83,10 @@ public sealed class InputState
 
     public void RemoveFeed(IInputFeed feed) => feeds = Array.FindAll(feeds, f => f != feed);
 
-    public void SetKey(Key key, bool down) => keys[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        if (key != Key.None) keys[(int)key] = down;
+    }
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -74,8 +110,12 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(keys);
+        ReleaseGamepad();
         pointer = false;
     }
+
+    /// <summary>Lets go of every gamepad input (the pad was unplugged).</summary>
+    public void ReleaseGamepad() => Array.Clear(pad);
 
     /// <summary>The feeds as of now: adding or removing one while they run takes effect next frame.</summary>
     internal IInputFeed[] FeedsSnapshot => feeds;
@@ -84,6 +124,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Copy(keys, frameStartKeys, KeyCount);
+        Array.Copy(pad, frameStartPad, PadCount);
         frameStartPointer = pointer;
     }
 
@@ -91,6 +132,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(frameStartKeys, previousKeys, KeyCount);
+        Array.Copy(frameStartPad, previousPad, PadCount);
         previousPointer = frameStartPointer;
     }
 }

@@ -7,7 +7,8 @@ namespace Groundworks.Engine.UI;
 /// A button. A press on it fires <see cref="OnPress"/>; letting go fires <see cref="OnRelease"/>
 /// wherever the pointer is, then <see cref="OnClick"/> if the pointer is still over the button.
 /// Keys in <see cref="HoldKeys"/> hold it like a finger (and click it when let go), so keys can
-/// work several on-screen buttons at once. Handlers: scene bindings first, then code listeners.
+/// work several on-screen buttons at once; so do the keys and pad input bound to its
+/// <see cref="Action"/>, as bound at the moment they are pressed. Handlers: scene bindings first, then code listeners.
 /// </summary>
 public sealed class Button : Selectable
 {
@@ -21,6 +22,13 @@ public sealed class Button : Selectable
     public GameEvent OnRelease { get; set; } = new();
 
     public List<Key> HoldKeys { get; set; } = new();
+
+    /// <summary>The action whose keys and pad input hold this button, besides <see cref="HoldKeys"/>.</summary>
+    public InputAction? Action { get; set; }
+
+    /// <summary>A key that holds the button now (the action's first, else the first hold key), or <see cref="Key.None"/>.</summary>
+    public Key MainKey(InputMap map) =>
+        Action is { } action && map.MainKey(action) is var key and not Key.None ? key : HoldKeys.Count > 0 ? HoldKeys[0] : Key.None;
 
     /// <summary>Held by the pointer or by any of its keys.</summary>
     public bool IsHeld => pointerHolding || keysHolding.Count > 0;

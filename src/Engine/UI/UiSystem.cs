@@ -1,3 +1,4 @@
+using Groundworks.Engine.Input;
 using System.Numerics;
 
 namespace Groundworks.Engine.UI;
@@ -129,19 +130,34 @@ public sealed class UiSystem : IWorldSystem
         {
             var button = keyHeld[i];
             foreach (var key in button.KeysHolding.ToArray())
-                if (!input.GetKey(key)) button.KeyUp(key);
+                if (!StillHeld(input, key)) button.KeyUp(key);
             if (button.IsKeyHeld) i++;
             else keyHeld.RemoveAt(i);
         }
         for (var i = 0; i < frame.Selectables.Count; i++)
         {
-            if (frame.Selectables[i] is not Button button || button.HoldKeys.Count == 0 || !button.IsInteractableInHierarchy) continue;
+            if (frame.Selectables[i] is not Button button || !button.IsInteractableInHierarchy) continue;
             foreach (var key in button.HoldKeys)
-            {
-                if (!input.GetKeyDown(key)) continue;
-                button.KeyDown(key);
-                if (!keyHeld.Contains(button)) keyHeld.Add(button);
-            }
+                if (input.GetKeyDown(key)) HoldByKey(button, key);
+            if (button.Action is not { } action) continue;
+            var binding = input.Map[action];
+            if (binding.First != Key.None && input.GetKeyDown(binding.First)) HoldByKey(button, binding.First);
+            if (binding.Second != Key.None && input.GetKeyDown(binding.Second)) HoldByKey(button, binding.Second);
+            if (input.GetPadDown(binding.Pad)) HoldByKey(button, PadHold(binding.Pad));
         }
     }
+
+    private void HoldByKey(Button button, Key key)
+    {
+        button.KeyDown(key);
+        if (!keyHeld.Contains(button)) keyHeld.Add(button);
+    }
+
+    // A pad input holds a button like a key, under a slot of its own past the keyboard's keys.
+    private static readonly int FirstPadHold = Enum.GetValues<Key>().Length;
+
+    private static Key PadHold(PadInput pad) => (Key)(FirstPadHold + (int)pad);
+
+    private static bool StillHeld(InputState input, Key key) =>
+        (int)key >= FirstPadHold ? input.GetPad((PadInput)((int)key - FirstPadHold)) >= InputState.PadPressLevel : input.GetKey(key);
 }

@@ -15,6 +15,7 @@ public sealed class HoldStep : AutopilotStep
     private readonly Button button;
     private readonly ButtonFinger? finger;
     private float? startSide;
+    private Key heldKey;
 
     public HoldStep(World world, SolutionStep step, Button button) : base(world)
     {
@@ -28,14 +29,18 @@ public sealed class HoldStep : AutopilotStep
         if (Reached()) return StepStatus.Done;
         if (finger is not null) return finger.Press(input) is { } problem ? Fail(problem) : StepStatus.Running;
         if (!button.IsInteractableInHierarchy) return Fail($"the button '{button.Name}' is not interactable");
-        input.SetKey(button.HoldKeys[0], true);
+        // The key bound to the button's action right now; a key it held before is let go if that changed.
+        var key = button.MainKey(input.Map);
+        if (key != heldKey) input.SetKey(heldKey, false);
+        heldKey = key;
+        input.SetKey(key, true);
         return StepStatus.Running;
     }
 
     public override void Release(InputState input)
     {
         if (finger is not null) finger.Lift(input);
-        else input.SetKey(button.HoldKeys[0], false);
+        else input.SetKey(heldKey, false);
     }
 
     private bool Reached()

@@ -83,7 +83,7 @@ public sealed class SolutionStep
         SolutionStepKind.Drive when Path.Count == 0 => $"its path '{Path.Name}' has no waypoints",
         SolutionStepKind.Drive when !(Speed > 0f) => "its Speed must be above 0",
         SolutionStepKind.Hold or SolutionStepKind.Click when Button is null && string.IsNullOrEmpty(Control) => "it has no Button",
-        SolutionStepKind.Hold when !Pointer && Button is not null && Button.HoldKeys.Count == 0 => $"the button '{Button.Name}' has no key to hold it by",
+        SolutionStepKind.Hold when !Pointer && Button is not null && Button.HoldKeys.Count == 0 && Button.Action is null => $"the button '{Button.Name}' has no key to hold it by",
         SolutionStepKind.Hold when Part is null && !(Seconds > 0f) => "it needs a Part and Angle or Seconds above 0",
         SolutionStepKind.WaitUntil when Until is WaitCondition.Shown or WaitCondition.Hidden && Target is null => "it has no Target",
         SolutionStepKind.WaitUntil when Until == WaitCondition.Seconds && !(Seconds > 0f) => "its Seconds must be above 0",

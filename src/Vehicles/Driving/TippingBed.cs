@@ -4,7 +4,7 @@ namespace Groundworks.Vehicles.Driving;
 
 /// <summary>
 /// Tips a dump body about its hinge (this object's local X axis) while raise or lower is held:
-/// from the bound on-screen buttons, or R and F while the vehicle's controls are live.
+/// from the bound on-screen buttons, or the dump body actions' keys (R and F at first) while the vehicle's controls are live.
 /// </summary>
 public sealed class TippingBed : Component
 {
@@ -33,8 +33,8 @@ public sealed class TippingBed : Component
     protected override void Update()
     {
         var keys = GetComponentInParent<VehicleController>()?.Controls is { IsLive: true };
-        var up = raising || (keys && World.Input.GetKey(Key.R));
-        var down = lowering || (keys && World.Input.GetKey(Key.F));
+        var up = raising || (keys && World.Input.Held(InputAction.DumpBodyUp));
+        var down = lowering || (keys && World.Input.Held(InputAction.DumpBodyDown));
         var direction = (up ? 1f : 0f) - (down ? 1f : 0f);
         if (direction == 0f) return;
         Angle = Math.Clamp(Angle + direction * Speed * World.Time.DeltaTime, 0f, MaxAngle);

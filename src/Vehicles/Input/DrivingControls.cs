@@ -5,7 +5,8 @@ namespace Groundworks.Vehicles.Input;
 
 /// <summary>
 /// The player's driving controls of one vehicle: five on-screen buttons (their press and release
-/// events bound to the handlers here), arrows/WASD with space for the handbrake, and the gamepad.
+/// events bound to the handlers here) and the keys and gamepad input bound to the driving actions
+/// (by default arrows/WASD, space for the handbrake, the left stick and the triggers).
 /// A vehicle takes them only while they are live: shown, interactable and switched on.
 /// </summary>
 public sealed class DrivingControls : Component
@@ -75,13 +76,11 @@ public sealed class DrivingControls : Component
     {
         if (!IsLive) return VehicleInput.None;
         var input = World.Input;
-        var keys = new VehicleInput(
-            Held(accelerate, input, Key.Up, Key.W),
-            Held(brake, input, Key.Down, Key.S),
-            Held(right, input, Key.Right, Key.D) - Held(left, input, Key.Left, Key.A),
-            handbrake || input.GetKey(Key.Space));
-        var pad = new VehicleInput(Dead(input.GamepadAccelerate), Dead(input.GamepadBrake), Dead(input.GamepadStick.X), input.GamepadHandbrake);
-        return keys.Combine(pad);
+        return new VehicleInput(
+            Held(accelerate, input, InputAction.Throttle),
+            Held(brake, input, InputAction.BrakeReverse),
+            Held(right, input, InputAction.SteerRight) - Held(left, input, InputAction.SteerLeft),
+            handbrake || input.Held(InputAction.Handbrake));
     }
 
     protected override void Awake()
@@ -118,9 +117,5 @@ public sealed class DrivingControls : Component
         return true;
     }
 
-    // Worn sticks and triggers rest a little off zero; that must not creep the vehicle along.
-    private static float Dead(float axis) => MathF.Abs(axis) < 0.15f ? 0f : axis;
-
-    private static float Held(bool button, InputState input, Key arrow, Key letter) =>
-        button || input.GetKey(arrow) || input.GetKey(letter) ? 1f : 0f;
+    private static float Held(bool button, InputState input, InputAction action) => button ? 1f : input.Value(action);
 }

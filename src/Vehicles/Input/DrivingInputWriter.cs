@@ -35,12 +35,14 @@ public sealed class DrivingInputWriter
             input.GamepadHandbrake = wish.Handbrake;
             return;
         }
-        input.SetKey(Key.Up, Share(ref throttleDebt, wish.Throttle));
-        input.SetKey(Key.Down, Share(ref brakeDebt, wish.Brake));
+        // The keys bound at this moment, so a rebound player's autopilot still drives.
+        var map = input.Map;
+        input.SetKey(map.MainKey(InputAction.Throttle), Share(ref throttleDebt, wish.Throttle));
+        input.SetKey(map.MainKey(InputAction.BrakeReverse), Share(ref brakeDebt, wish.Brake));
         var steer = Share(ref steerDebt, MathF.Abs(wish.Steer));
-        input.SetKey(Key.Right, steer && wish.Steer > 0f);
-        input.SetKey(Key.Left, steer && wish.Steer < 0f);
-        input.SetKey(Key.Space, wish.Handbrake);
+        input.SetKey(map.MainKey(InputAction.SteerRight), steer && wish.Steer > 0f);
+        input.SetKey(map.MainKey(InputAction.SteerLeft), steer && wish.Steer < 0f);
+        input.SetKey(map.MainKey(InputAction.Handbrake), wish.Handbrake);
     }
 
     /// <summary>Lets go of everything this writer may hold.</summary>
@@ -48,7 +50,8 @@ public sealed class DrivingInputWriter
     {
         if (Keys)
         {
-            foreach (var key in (ReadOnlySpan<Key>)[Key.Up, Key.Down, Key.Left, Key.Right, Key.Space]) input.SetKey(key, false);
+            foreach (var action in (ReadOnlySpan<InputAction>)[InputAction.Throttle, InputAction.BrakeReverse, InputAction.SteerLeft, InputAction.SteerRight, InputAction.Handbrake])
+                input.SetKey(input.Map.MainKey(action), false);
             return;
         }
         input.GamepadStick = Vector2.Zero;

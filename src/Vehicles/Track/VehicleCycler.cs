@@ -35,6 +35,6 @@ public sealed class VehicleCycler : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Tab)) Next();
+        if (World.Input.Pressed(InputAction.NextVehicle)) Next();
     }
 }

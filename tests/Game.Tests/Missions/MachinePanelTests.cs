@@ -64,14 +64,38 @@ public sealed class MachinePanelTests : IDisposable
             var labels = button.GetComponentsInChildren<Label>().Select(l => l.Text).ToArray();
             Assert.True(labels.Length > 0 && labels[0].Length > 0, $"{button.Name} has no caption");
             Assert.True(button.GetComponent<RectTransform>()!.ScreenRect.Bottom <= 720 - 108, $"{button.Name} sits in the banner strip");
-            Assert.All(button.HoldKeys, key =>
+            Assert.All(BoundKeys(button), key =>
             {
                 Assert.DoesNotContain(key, Reserved);
                 Assert.Contains(key.ToString(), labels);
             });
         });
-        var keys = buttons.SelectMany(b => b.HoldKeys).ToArray();
+        var keys = buttons.SelectMany(BoundKeys).ToArray();
         Assert.Equal(keys.Distinct().Count(), keys.Length);
+    }
+
+    private Key[] BoundKeys(Button button) =>
+        [.. button.HoldKeys, .. button.MainKey(World.Input.Map) is var key and not Key.None && !button.HoldKeys.Contains(key) ? [key] : Array.Empty<Key>()];
+
+    [Fact]
+    public void A_rebound_arm_key_turns_its_part_and_shows_on_the_badge_while_the_old_key_does_nothing()
+    {
+        var panel = Show("ExcavatorControls", "Excavator");
+        var upper = World.FindWithTag("crush1")!.Transform;
+        var rest = upper.LocalRotation;
+        World.Input.Map.Rebind(InputAction.ArmLeft, 0, Key.Z);
+
+        ui.HoldKey(Key.Q);
+        test.Seconds(0.5f);
+        ui.ReleaseKey(Key.Q);
+        Assert.Equal(rest, upper.LocalRotation);
+
+        ui.HoldKey(Key.Z);
+        test.Seconds(0.5f);
+        ui.ReleaseKey(Key.Z);
+        Assert.NotEqual(rest, upper.LocalRotation);
+        var badges = panel.GetComponentsInChildren<Button>().First(b => b.Name == "SwingLeft").GetComponentsInChildren<Label>().Select(l => l.Text);
+        Assert.Contains("Z", badges);
     }
 
     [Fact]

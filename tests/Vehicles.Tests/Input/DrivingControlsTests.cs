@@ -37,6 +37,31 @@ public class DrivingControlsTests
     }
 
     [Fact]
+    public void AReboundThrottleKeyDrivesAndTheOldKeyDoesNothing()
+    {
+        using var t = new TestWorld();
+        VehicleController car = null!;
+        t.Load("Drive", (w, s) =>
+        {
+            TestRigs.Ground(w, s);
+            car = TestRigs.Car(w, s, Vector3.Zero);
+            TestRigs.Panel(w, s, car);
+        });
+        t.World.Input.Map.Rebind(InputAction.Throttle, 0, Key.T);
+        t.World.Input.Map.ClearKey(InputAction.Throttle, 1);
+        t.Seconds(1f);
+
+        t.World.Input.SetKey(Key.W, true);
+        t.Seconds(2f);
+        Assert.True(car.Speed < 0.2f, $"the old key drove at {car.Speed:F2} m/s");
+
+        t.World.Input.SetKey(Key.W, false);
+        t.World.Input.SetKey(Key.T, true);
+        t.Seconds(2f);
+        Assert.True(car.ForwardSpeed > 4f, "the rebound key did not drive");
+    }
+
+    [Fact]
     public void OnlyTheVehicleWhoseControlsAreShownAndInteractableTakesTheKeys()
     {
         using var t = new TestWorld();
