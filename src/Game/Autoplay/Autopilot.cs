@@ -73,7 +73,7 @@ public sealed class Autopilot : IInputFeed
         if (step.Kind is SolutionStepKind.Hold or SolutionStepKind.Click)
         {
             if (button is null) missing = $"no button named '{step.Control}' is shown";
-            else if (!step.Pointer && step.Kind == SolutionStepKind.Hold && button.HoldKeys.Count == 0)
+            else if (!step.Pointer && step.Kind == SolutionStepKind.Hold && button.HoldKeys.Count == 0 && button.Action is null)
                 missing = $"the button '{button.Name}' has no key to hold it by";
         }
         return missing is null ? AutopilotStep.For(world, step, button) : null;
