@@ -16,10 +16,13 @@ internal static class DrilledLook
             renderer.Enabled = true;
     }
 
-    /// <summary>The next patch takes strikes; a chain that stops before its last patch could never be finished.</summary>
-    public static void Open(GameObject? next, bool isLast, MissingParts faults)
+    /// <summary>
+    /// The next patch takes strikes. A chain that stops before its last patch could never be finished,
+    /// unless the patch hands on to what its next effect shows (a destination to drive to).
+    /// </summary>
+    public static void Open(GameObject? next, bool isLast, GameObject? nextEffect, MissingParts faults)
     {
-        if (isLast && next is null) return;
+        if (next is null && (isLast || nextEffect is not null)) return;
         if (faults.Need(next?.GetComponent<BoxCollider>(), "no next patch with a box collider, and this patch is not marked last") is { } collider)
             collider.Enabled = true;
     }

@@ -48,7 +48,7 @@ public sealed class drilledroad : MissionObject
         DrilledLook.Show(GameObject, Faults);
         currenteffect?.SetActive(false);
         nexteffect?.SetActive(true);
-        DrilledLook.Open(next, Islast, Faults);
+        DrilledLook.Open(next, Islast, nexteffect, Faults);
         if (!Islast) return;
         arm?.driller?.Stop();
         if (LevelEnd.Decide(this, LevelOutcome.Complete, Faults)) LevelEnd.Win(this, final: false);

@@ -42,7 +42,7 @@ public sealed class drillroad2 : MissionObject
         DrilledLook.Show(currentroad, Faults);
         currenteffect?.SetActive(false);
         nexteffect?.SetActive(true);
-        DrilledLook.Open(nextroad, Islast, Faults);
+        DrilledLook.Open(nextroad, Islast, nexteffect, Faults);
         if (Islast && LevelEnd.Decide(this, LevelOutcome.Complete, Faults)) LevelEnd.Win(this, final: false);
     }
 }

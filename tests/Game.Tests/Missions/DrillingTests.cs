@@ -99,6 +99,26 @@ public sealed class DrillingTests : MissionTest
         Assert.Equal(!armVariant, arm.driller!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_last_patch_not_marked_last_that_opens_a_destination_leaves_the_end_to_it(bool armVariant)
+    {
+        BuildChain(armVariant);
+        foreach (var patch in patches)
+        {
+            if (patch.GetComponent<drilledroad>() is { } road) road.Islast = false;
+            if (patch.GetComponent<drillroad2>() is { } road2) road2.Islast = false;
+        }
+
+        Strike(0, 6);
+        Strike(1, 6);
+
+        Assert.True(Shown(World.Find("Effect3")), "the destination opens");
+        Assert.False(Controller.IsDecided);
+        Assert.DoesNotContain(Lines, l => l.Message.Contains("not marked last"));
+    }
+
     [Fact]
     public void Other_objects_log_drill_and_change_nothing()
     {
