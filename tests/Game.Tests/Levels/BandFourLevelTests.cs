@@ -11,6 +11,7 @@ public sealed class BandFourLevelTests : GameStateTest
 
     [Theory]
     [InlineData(58, LevelOutcome.Complete, 400)]
+    [InlineData(59, LevelOutcome.Complete, 1000)]
     [InlineData(60, LevelOutcome.Complete, 400)]
     [InlineData(65, LevelOutcome.Complete, 400)]
     [InlineData(66, LevelOutcome.Complete, 400)]
