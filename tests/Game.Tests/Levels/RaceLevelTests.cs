@@ -1,5 +1,6 @@
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Autoplay;
+using Groundworks.Game.Missions;
 using Groundworks.Game.Tests.Autoplay;
 using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Input;
@@ -61,7 +62,7 @@ public sealed class RaceLevelTests : GameStateTest
     {
         world.Prefs.SetInt("Mode", 3);
         SaveData.Instance!.Level3 = level - 35;
-        var clock = new RaceClock { Rival = world.FindObjectOfType<VehicleAiDriver>(includeInactive: true)! };
+        var clock = new RaceClock { Rival = world.FindObjectOfType<timer>()!.Opponent! };
         world.CreateObject("RaceClock").AddComponent(clock);
         return clock;
     }
@@ -70,6 +71,8 @@ public sealed class RaceLevelTests : GameStateTest
     private sealed class RaceClock : Component
     {
         public VehicleAiDriver Rival = null!;
+
+        private bool held;
 
         public float? Go { get; private set; }
 
@@ -81,7 +84,9 @@ public sealed class RaceLevelTests : GameStateTest
         {
             var now = (float)World.Time.Time;
             var decided = ZRT_GameController.instance?.DecidedOutcome ?? LevelOutcome.None;
-            Go ??= Rival.Enabled ? now : null;
+            // The rival is held from the countdown's start: its release is the race's start.
+            held |= !Rival.Enabled;
+            Go ??= held && Rival.Enabled ? now : null;
             if (Player is null && decided is LevelOutcome.Complete or LevelOutcome.Final) Player = now;
             // Arriving second, the opponent is turned away by the decided race.
             if (Opponent is null && (decided == LevelOutcome.Failed || World.Logger.Contains("Level already decided: Racing ignored"))) Opponent = now;
