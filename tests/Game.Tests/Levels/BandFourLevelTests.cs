@@ -10,6 +10,7 @@ public sealed class BandFourLevelTests : GameStateTest
     private const int ConstructionMode = 1;
 
     [Theory]
+    [InlineData(56, LevelOutcome.Complete, 1000)]
     [InlineData(58, LevelOutcome.Complete, 400)]
     [InlineData(59, LevelOutcome.Complete, 1000)]
     [InlineData(60, LevelOutcome.Complete, 400)]
