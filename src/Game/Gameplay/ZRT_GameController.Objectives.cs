@@ -25,6 +25,17 @@ public sealed partial class ZRT_GameController
         FinishCount++;
     }
 
+    /// <summary>The finish point of the objective now open, while it is shown; null otherwise.</summary>
+    public GameObject? OpenFinishPoint
+    {
+        get
+        {
+            var objectives = CurrentObjectives;
+            if (IsDecided || FinishCount < 1 || FinishCount > objectives.Length) return null;
+            return objectives[FinishCount - 1].FinishPoint is { ActiveInHierarchy: true } point ? point : null;
+        }
+    }
+
     /// <summary>The objective check: the next objective, or the end of the level when none is left or it was lost.</summary>
     public void OnLevelCheck(int reasonIndex)
     {

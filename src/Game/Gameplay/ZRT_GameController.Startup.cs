@@ -89,7 +89,6 @@ public sealed partial class ZRT_GameController
             player = World.FindWithTag(PlayerTag);
             ui.HitCount?.SetActive(false);
             countdowntimer?.SetActive(true);
-            ShowMinimap();
         }
         if (LevelBand.Of(level) == LevelBand.Fourth)
         {
@@ -100,6 +99,8 @@ public sealed partial class ZRT_GameController
             player = World.FindWithTag(PlayerTag);
             constructionControls?.SetActive(true);
         }
+        // Every level shows the map, with the next goal on it; the third band always did.
+        ShowMinimap();
         if (level is 58 or 66) ui.Excavatorcontrol?.SetActive(true);
         if (level is 59 or 67) ui.BilduzerControl?.SetActive(true);
         AnalyticsEvents.LevelStart(Mode, level);

@@ -27,6 +27,9 @@ public sealed class sandpicker : MissionObject
     // Only a carried load counts at the truck, and a full bucket takes no second pile.
     private bool carrying;
 
+    /// <summary>A scooped load is in the bucket, on its way to the truck.</summary>
+    public bool Carrying => carrying;
+
     protected override void Start()
     {
         if (roadsand.Length == 0) Faults.Report("no sand piles, so no load can complete the level");

@@ -65,9 +65,17 @@ public sealed class MinimapController : Component
         }
     }
 
+    // Shrinks an offset past the map's half size back onto its border, keeping its direction.
+    private static Vector2 OnEdge(Vector2 offset, Vector2 half)
+    {
+        var over = MathF.Max(MathF.Abs(offset.X) / MathF.Max(half.X, 1f), MathF.Abs(offset.Y) / MathF.Max(half.Y, 1f));
+        return over > 1f ? offset / over : offset;
+    }
+
     private void Place(Component source, Vector3 at, Vector2 size, Color color, Sprite? sprite, Vector3 centre, float scale, Vector2 display, HashSet<Component> seen)
     {
         var offset = new Vector2(at.X - centre.X, at.Z - centre.Z) * scale;
+        if (source is MinimapMarker { KeepOnEdge: true }) offset = OnEdge(offset, display / 2f - size / 2f);
         var inside = MathF.Abs(offset.X) <= display.X / 2f && MathF.Abs(offset.Y) <= display.Y / 2f;
         if (!drawn.TryGetValue(source, out var image))
         {

@@ -11,4 +11,7 @@ public sealed class MinimapMarker : Component
 
     /// <summary>Icon size in reference pixels.</summary>
     public float Size { get; set; } = 30f;
+
+    /// <summary>Beyond the map's edge the icon stays on the edge, in its direction, instead of going.</summary>
+    public bool KeepOnEdge { get; set; }
 }

@@ -1,0 +1,15 @@
+namespace Groundworks.Game.Guidance;
+
+/// <summary>What the next place a player must reach is.</summary>
+public enum GoalKind
+{
+    None,
+    Objective,
+    Finish,
+    ParkingBay,
+    RaceLine,
+    DrillPatch,
+    SandPile,
+    TruckBed,
+    RoadSegment,
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Groundworks.Engine.Physics;
+using Groundworks.Engine.UI;
+
+namespace Groundworks.Game.Guidance;
+
+/// <summary>The driven vehicle's ground speed on its label, in whole km/h.</summary>
+public sealed class Speedometer : Component
+{
+    private const float KmhPerMetrePerSecond = 3.6f;
+
+    public Label? Reading;
+
+    protected override void LateUpdate()
+    {
+        if (Reading is null) return;
+        var body = DrivenVehicle.Of(World)?.GetComponent<Rigidbody>();
+        var velocity = body?.Velocity ?? default;
+        var speed = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z) * KmhPerMetrePerSecond;
+        Reading.Text = MathF.Round(speed).ToString("0", CultureInfo.InvariantCulture) + " km/h";
+    }
+}
