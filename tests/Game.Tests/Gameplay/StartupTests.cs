@@ -8,18 +8,19 @@ public sealed class StartupTests : GameplayTest
 {
     public static TheoryData<int, string[]> BandDisplays => new()
     {
-        { 3, ["HitCount", "ExtraInstruction", "Vehicle0"] },
-        { 20, ["HitCount", "Vehicle0"] },
-        { 21, ["Timer"] },
-        { 35, ["Timer"] },
+        // The map shows in every level, with the next goal on it.
+        { 3, ["Minimap", "HitCount", "ExtraInstruction", "Vehicle0"] },
+        { 20, ["Minimap", "HitCount", "Vehicle0"] },
+        { 21, ["Minimap", "Timer"] },
+        { 35, ["Minimap", "Timer"] },
         { 36, ["RaceCountdown", "Minimap", "Vehicle0"] },
         { 55, ["RaceCountdown", "Minimap", "Vehicle0"] },
-        { 56, ["ExtraInstruction", "ConstructionControls"] },
-        { 57, ["ExtraInstruction", "ConstructionControls"] },
-        { 58, ["ExtraInstruction", "ConstructionControls", "ExcavatorControls"] },
-        { 66, ["ExtraInstruction", "ConstructionControls", "ExcavatorControls"] },
-        { 59, ["ExtraInstruction", "ConstructionControls", "BulldozerControls"] },
-        { 67, ["ExtraInstruction", "ConstructionControls", "BulldozerControls"] },
+        { 56, ["Minimap", "ExtraInstruction", "ConstructionControls"] },
+        { 57, ["Minimap", "ExtraInstruction", "ConstructionControls"] },
+        { 58, ["Minimap", "ExtraInstruction", "ConstructionControls", "ExcavatorControls"] },
+        { 66, ["Minimap", "ExtraInstruction", "ConstructionControls", "ExcavatorControls"] },
+        { 59, ["Minimap", "ExtraInstruction", "ConstructionControls", "BulldozerControls"] },
+        { 67, ["Minimap", "ExtraInstruction", "ConstructionControls", "BulldozerControls"] },
     };
 
     [Theory]
