@@ -16,6 +16,7 @@ public sealed class BandFourLevelTests : GameStateTest
     [InlineData(60, LevelOutcome.Complete, 400)]
     [InlineData(65, LevelOutcome.Complete, 400)]
     [InlineData(66, LevelOutcome.Complete, 400)]
+    [InlineData(68, LevelOutcome.Complete, 1000)]
     [InlineData(72, LevelOutcome.Final, 400)]
     public void Each_level_is_won_by_its_solution_opening_the_next_level_and_paying_into_the_save(int level, LevelOutcome outcome, int pay)
     {
