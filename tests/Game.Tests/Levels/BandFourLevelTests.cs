@@ -16,6 +16,7 @@ public sealed class BandFourLevelTests : GameStateTest
     [InlineData(60, LevelOutcome.Complete, 400)]
     [InlineData(65, LevelOutcome.Complete, 400)]
     [InlineData(66, LevelOutcome.Complete, 400)]
+    [InlineData(67, LevelOutcome.Complete, 2000)]
     [InlineData(68, LevelOutcome.Complete, 1000)]
     [InlineData(72, LevelOutcome.Final, 400)]
     public void Each_level_is_won_by_its_solution_opening_the_next_level_and_paying_into_the_save(int level, LevelOutcome outcome, int pay)
@@ -35,5 +36,20 @@ public sealed class BandFourLevelTests : GameStateTest
         Assert.Equal(before + pay, SaveData.Instance!.Coins);
         var saved = SavedProgress.Read();
         Assert.Equal((band.OpenLevels(SaveData.Instance), SaveData.Instance.Coins), (band.OpenLevels(saved), saved.Coins));
+    }
+
+    [Fact]
+    public void A_bay_of_level_67_answers_to_the_blocks_not_to_the_bulldozer_driving_in_alone()
+    {
+        using var run = AutoplayRun.PlayPackaged(67, w =>
+        {
+            var solution = AutoplayRun.SolutionOf(w);
+            solution.TimeBudget = 12;
+            solution.Steps = [new SolutionStep { Kind = SolutionStepKind.Drive, Path = AutoplayRun.Route(w, (4, 2), (4, 14), (0, 19)), Speed = 4, StopAtEnd = true }];
+        });
+
+        Assert.Equal(AutoplayResult.OutOfTime, run.Session.Result);
+        Assert.True(run.Test.World.FindWithTag("Player")!.Transform.Position.Z > 16f); // the bulldozer did reach the bay
+        Assert.Equal((3, LevelOutcome.None), (GameManager.Instance.Objectives, ZRT_GameController.instance!.Outcome));
     }
 }
