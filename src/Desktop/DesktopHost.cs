@@ -44,6 +44,9 @@ public sealed class DesktopHost
     /// <summary>The run's frame times, for the stats line and the summary at exit.</summary>
     public FrameMeter Meter { get; } = new();
 
+    /// <summary>The window's size, place and fullscreen, kept in the preferences; set once the window opens.</summary>
+    internal WindowPlacement? Placement { get; private set; }
+
     /// <summary>Whether the stats line is on screen; F3 toggles it.</summary>
     public bool ShowStats { get; set; }
 
@@ -63,6 +66,8 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoWindow);
         Raylib.SetWindowMinSize(640, 360);
+        Placement = new WindowPlacement(world.Prefs);
+        Placement.Open(options.Width, options.Height, options.SizeGiven);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         var audio = OpenAudio();
@@ -95,7 +100,7 @@ public sealed class DesktopHost
         {
             var started = clock.Elapsed.TotalSeconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            Placement!.Update();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowStats = !ShowStats;
             input.Read(world); // the world's input feeds run next, at the start of its step
             var step = Raylib.GetFrameTime();

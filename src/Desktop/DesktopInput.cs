@@ -26,6 +26,7 @@ internal sealed class DesktopInput
         var input = world.Input;
         var focused = Raylib.IsWindowFocused();
         world.App.SetFocused(focused);
+        world.App.SetInBackground(Raylib.IsWindowMinimized());
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (input.IgnoreDevices)
         {

@@ -9,6 +9,9 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The size was asked for (on the command line): open at it rather than at the size kept from last time.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

@@ -42,6 +42,8 @@ public sealed record CommandLine
     /// <summary>The window's size in pixels.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 
+    public bool SizeGiven { get; init; }
+
     public string? LogFile { get; init; }
 
     /// <summary>The file that lists the buttons on screen, for tools that drive the window.</summary>
@@ -72,7 +74,7 @@ public sealed record CommandLine
                 "--frames" => result with { Frames = Positive(flag, Value(), s => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture)) },
                 "--seconds" => result with { Seconds = Positive(flag, Value(), ParseFinite) },
                 "--screenshot" => result with { ScreenshotPath = Value() },
-                "--size" => result with { WindowSize = Size(flag, Value()) },
+                "--size" => result with { WindowSize = Size(flag, Value()), SizeGiven = true },
                 "--log" => result with { LogFile = Value() },
                 "--ui-dump" => result with { UiDumpPath = Value() },
                 "--list-scenes" => result with { ListScenes = true },

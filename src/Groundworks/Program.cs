@@ -64,6 +64,7 @@ try
             Stats = options.Stats,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
+            SizeGiven = options.SizeGiven,
             FontsPath = Path.Combine(GameSetup.ContentPath, "fonts"),
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));

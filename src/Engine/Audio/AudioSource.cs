@@ -14,6 +14,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Music or effects: which of the player's volume sliders this source follows.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>0..1.</summary>
     public float Volume
     {

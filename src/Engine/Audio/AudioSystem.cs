@@ -4,6 +4,9 @@ namespace Groundworks.Engine.Audio;
 /// Keeps every playing voice. At the end of each frame it advances them on real time (held while
 /// <see cref="World.AudioPaused"/>), retires the finished ones and tells the backend which of them
 /// to hear: the <see cref="MaxAudibleVoices"/> most important by source priority, older first.
+/// Each voice is heard at its source's volume times its group's and the master volume, kept in the
+/// preferences; a voice at zero (its group or everything turned down, or muted while the window is
+/// in the background) takes no slot at the backend.
 /// </summary>
 public sealed class AudioSystem : IWorldSystem
 {
@@ -16,7 +19,44 @@ public sealed class AudioSystem : IWorldSystem
     private bool backendPaused;
     private long sequence;
 
+    public const string MasterKey = "audio.master";
+    public const string MusicKey = "audio.music";
+    public const string EffectsKey = "audio.effects";
+
     public AudioSystem(World world) => this.world = world;
+
+    public float MasterVolume
+    {
+        get => Stored(MasterKey);
+        set => Store(MasterKey, value);
+    }
+
+    public float MusicVolume
+    {
+        get => Stored(MusicKey);
+        set => Store(MusicKey, value);
+    }
+
+    public float EffectsVolume
+    {
+        get => Stored(EffectsKey);
+        set => Store(EffectsKey, value);
+    }
+
+    /// <summary>Silences everything without touching the volumes (the window lost focus).</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The share a voice of the group is heard at now, 0..1.</summary>
+    public float Mix(AudioGroup group) =>
+        Muted ? 0f : MasterVolume * (group == AudioGroup.Music ? MusicVolume : EffectsVolume);
+
+    private float Stored(string key) => Math.Clamp(world.Prefs.GetFloat(key, 1f), 0f, 1f);
+
+    private void Store(string key, float value)
+    {
+        value = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+        if (Stored(key) != value || !world.Prefs.HasKey(key)) world.Prefs.SetFloat(key, value);
+    }
 
     /// <summary>Where voices are heard; silent until the window sets the device.</summary>
     public IAudioBackend Backend
@@ -84,11 +124,14 @@ public sealed class AudioSystem : IWorldSystem
     {
         ranked.Clear();
         ranked.AddRange(voices);
+        var music = Mix(AudioGroup.Music);
+        var effects = Mix(AudioGroup.Effects);
         ranked.Sort((a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : a.Sequence.CompareTo(b.Sequence));
         for (var i = 0; i < ranked.Count; i++)
         {
             var voice = ranked[i];
-            var wanted = i < MaxAudibleVoices;
+            voice.Mix = voice.Source.Group == AudioGroup.Music ? music : effects;
+            var wanted = i < MaxAudibleVoices && voice.Mix > 0f;
             if (wanted && !voice.IsAudible)
             {
                 voice.IsAudible = true;

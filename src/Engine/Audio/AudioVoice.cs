@@ -26,7 +26,11 @@ public sealed class AudioVoice
 
     public float VolumeScale { get; }
 
-    public float Volume => Source.Volume * VolumeScale;
+    /// <summary>What the backend plays it at: the source's volume through its group, the master volume and any mute.</summary>
+    public float Volume => Source.Volume * VolumeScale * Mix;
+
+    /// <summary>The audio system's share for the voice's group, 0..1, set each frame.</summary>
+    public float Mix { get; internal set; } = 1f;
 
     public float Pitch => Source.Pitch;
 

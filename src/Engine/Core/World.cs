@@ -41,7 +41,8 @@ public sealed partial class World
         (Content, Resources) = MountContent();
         App.PauseChanged += BroadcastApplicationPause;
         AddSystem(new UI.UiSystem(this));
-        AddSystem(new Audio.AudioSystem(this));
+        var audio = AddSystem(new Audio.AudioSystem(this));
+        App.FocusChanged += focused => audio.Muted = !focused;
         AddSystem(new Physics.PhysicsSystem(this));
         Tweens = AddSystem(new Tweening.Tweener(this));
         Current = this;

@@ -43,6 +43,17 @@ public sealed class AppServices
     /// <summary>Raised with true when the game goes to the background and false when it returns.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Raised with the window's new focus (true: focused).</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host has reported the window focused at least once (a window that never had focus lost none).</summary>
+    public bool HadFocus { get; private set; }
+
+    /// <summary>Whether losing focus pauses a level; an autopilot run only mutes.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    public bool IsInBackground { get; private set; }
+
     /// <summary>Opens an http or https address; anything else is refused with a log line.</summary>
     public bool OpenUrl(string url)
     {
@@ -63,11 +74,24 @@ public sealed class AppServices
         QuitRequested = true;
     }
 
-    /// <summary>The host reports window focus; losing it sends the game to the background.</summary>
+    /// <summary>
+    /// The host reports window focus. On the phone losing focus is leaving the app; a desktop
+    /// window that loses focus to another stays in the foreground (no app-open ad on alt-tab).
+    /// </summary>
     public void SetFocused(bool value)
     {
+        if (value) HadFocus = true;
         if (focused == value) return;
         focused = value;
-        PauseChanged?.Invoke(!value);
+        FocusChanged?.Invoke(value);
+        if (Platform == RuntimePlatform.Phone) SetInBackground(!value);
+    }
+
+    /// <summary>The game leaves for the background (a minimized window, another app on the phone) or returns.</summary>
+    public void SetInBackground(bool value)
+    {
+        if (IsInBackground == value) return;
+        IsInBackground = value;
+        PauseChanged?.Invoke(value);
     }
 }

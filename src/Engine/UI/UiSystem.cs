@@ -134,17 +134,25 @@ public sealed class UiSystem : IWorldSystem
             if (button.IsKeyHeld) i++;
             else keyHeld.RemoveAt(i);
         }
-        for (var i = 0; i < frame.Selectables.Count; i++)
+        claimed.Clear();
+        // Front to back: a key of an action goes to the front-most button bound to it, so Escape
+        // closes the dialog on top rather than also pausing the level under it.
+        for (var i = frame.Selectables.Count - 1; i >= 0; i--)
         {
             if (frame.Selectables[i] is not Button button || !button.IsInteractableInHierarchy) continue;
             foreach (var key in button.HoldKeys)
                 if (input.GetKeyDown(key)) HoldByKey(button, key);
             if (button.Action is not { } action) continue;
             var binding = input.Map[action];
-            if (binding.First != Key.None && input.GetKeyDown(binding.First)) HoldByKey(button, binding.First);
-            if (binding.Second != Key.None && input.GetKeyDown(binding.Second)) HoldByKey(button, binding.Second);
-            if (input.GetPadDown(binding.Pad)) HoldByKey(button, PadHold(binding.Pad));
+            if (binding.First != Key.None && input.GetKeyDown(binding.First)) Claim(button, binding.First);
+            if (binding.Second != Key.None && input.GetKeyDown(binding.Second)) Claim(button, binding.Second);
+            if (input.GetPadDown(binding.Pad)) Claim(button, PadHold(binding.Pad));
         }
+    }
+
+    private void Claim(Button button, Key key)
+    {
+        if (claimed.Add(key)) HoldByKey(button, key);
     }
 
     private void HoldByKey(Button button, Key key)
@@ -154,6 +162,8 @@ public sealed class UiSystem : IWorldSystem
     }
 
     // A pad input holds a button like a key, under a slot of its own past the keyboard's keys.
+    private readonly HashSet<Key> claimed = new();
+
     private static readonly int FirstPadHold = Enum.GetValues<Key>().Length;
 
     private static Key PadHold(PadInput pad) => (Key)(FirstPadHold + (int)pad);

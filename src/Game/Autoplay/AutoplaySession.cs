@@ -39,6 +39,8 @@ public sealed class AutoplaySession : IInputFeed
     {
         var session = new AutoplaySession(world, quitWhenDone);
         world.Input.IgnoreDevices = true;
+        // Clicking away from a run that plays by itself must not stop it; it only goes quiet.
+        world.App.PauseOnFocusLoss = false;
         session.badge = AutoplayBadge.Show(world);
         world.Input.AddFeed(session);
         return session;

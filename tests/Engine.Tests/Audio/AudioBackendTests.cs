@@ -8,6 +8,8 @@ public class AudioBackendTests
     {
         public HashSet<string> Heard { get; } = new();
 
+        public Dictionary<string, float> Volumes { get; } = new();
+
         public List<string> Events { get; } = new();
 
         public void Start(AudioVoice voice)
@@ -22,9 +24,47 @@ public class AudioBackendTests
             Events.Add($"stop {voice.Source.Name}");
         }
 
-        public void Update(AudioVoice voice) { }
+        public void Update(AudioVoice voice) => Volumes[voice.Source.Name] = voice.Volume;
 
         public void SetPaused(bool paused) => Events.Add(paused ? "pause" : "resume");
+    }
+
+    [Fact]
+    public void GroupVolumesScaleWhatTheBackendIsToldAndASilentGroupTakesNoVoice()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend();
+        var audio = t.World.GetSystem<AudioSystem>()!;
+        audio.Backend = backend;
+        t.Load("mix", (w, s) =>
+        {
+            foreach (var (name, group) in new[] { ("Song", AudioGroup.Music), ("Horn", AudioGroup.Effects) })
+            {
+                var source = w.CreateObject(name, null, s).AddComponent<AudioSource>();
+                (source.Clip, source.Loop, source.Volume, source.Group) = (ClipSynth.EngineHum("hum"), true, 0.8f, group);
+            }
+        });
+        audio.MasterVolume = 0.5f;
+        audio.MusicVolume = 0.5f;
+        t.Frames(1);
+        Assert.Equal(0.2f, backend.Volumes["Song"], 4);
+        Assert.Equal(0.4f, backend.Volumes["Horn"], 4);
+
+        audio.EffectsVolume = 0f;
+        t.Frames(1);
+        Assert.DoesNotContain("Horn", backend.Heard);
+        Assert.Contains("Song", backend.Heard);
+
+        audio.Muted = true;
+        t.Frames(1);
+        Assert.Empty(backend.Heard);
+        audio.Muted = false;
+        t.Frames(1);
+        Assert.Contains("Song", backend.Heard);
+
+        using var next = new TestWorld(dataPath: t.DataPath);
+        var kept = next.World.GetSystem<AudioSystem>()!;
+        Assert.Equal((0.5f, 0.5f, 0f), (kept.MasterVolume, kept.MusicVolume, kept.EffectsVolume));
     }
 
     [Fact]

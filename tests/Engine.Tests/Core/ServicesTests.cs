@@ -113,14 +113,26 @@ public class ServicesTests
         Assert.True(input.GetKeyUp(Key.Escape));
     }
 
-    [Fact]
-    public void FocusChangesReachComponentsAsApplicationPause()
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, new bool[0])]
+    [InlineData(RuntimePlatform.Phone, new[] { true, false })]
+    public void GoingToTheBackgroundReachesComponentsButADesktopFocusChangeOnlyMutes(RuntimePlatform platform, bool[] fromFocus)
     {
         using var t = new TestWorld();
+        t.World.App.Platform = platform;
         PauseListener listener = null!;
         t.Load("S", (w, s) => listener = w.CreateObject("l", scene: s).AddComponent<PauseListener>());
+        var audio = t.World.GetSystem<Groundworks.Engine.Audio.AudioSystem>()!;
+
         t.World.App.SetFocused(false);
+        Assert.True(audio.Muted);
         t.World.App.SetFocused(true);
+        Assert.False(audio.Muted);
+        Assert.Equal(fromFocus, listener.Seen);
+
+        listener.Seen.Clear();
+        t.World.App.SetInBackground(true);
+        t.World.App.SetInBackground(false);
         Assert.Equal(new[] { true, false }, listener.Seen);
     }
 

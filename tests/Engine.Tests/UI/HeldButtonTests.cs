@@ -42,6 +42,34 @@ public class HeldButtonTests
     }
 
     [Fact]
+    public void AnActionsKeyOrPadButtonClicksOnlyTheFrontMostButtonBoundToIt()
+    {
+        using var t = new TestWorld();
+        Button pause = null!, resume = null!;
+        t.Load("ui", (w, s) =>
+        {
+            var canvas = UiFixture.Canvas(w, s);
+            pause = UiFixture.Button(canvas, "Pause", x: -300);
+            resume = UiFixture.Button(canvas, "Resume", x: 300);
+        });
+        (pause.Action, resume.Action) = (InputAction.Pause, InputAction.MenuBack);
+        var calls = UiFixture.Record(pause, resume);
+        var ui = new UiDriver(t);
+
+        ui.HoldKey(Key.Escape);
+        ui.ReleaseKey(Key.Escape);
+        t.World.Input.SetPad(PadInput.Start, 1f);
+        t.Frames(2);
+        t.World.Input.SetPad(PadInput.Start, 0f);
+        t.Frames(2);
+        t.World.Input.Map.Rebind(InputAction.MenuBack, 0, Key.Backspace);
+        ui.HoldKey(Key.Escape);
+        ui.ReleaseKey(Key.Escape);
+
+        Assert.Equal(new[] { "Resume press", "Resume release", "Resume click", "Pause press", "Pause release", "Pause click", "Pause press", "Pause release", "Pause click" }, calls);
+    }
+
+    [Fact]
     public void PointerAndKeyOnOneButtonMakeOnePressAndOneRelease()
     {
         var (t, left, _) = ArmControls();

@@ -62,8 +62,8 @@ public class AdsManagerStartupTests
 
         Assert.Equal(initializations, ads.Requests.Initializations);
         Assert.Equal(enabled ? (useStatic ? 2 : 1) : 0, ads.Requests.RequestsFor(FullScreenAdKind.Interstitial).Count());
-        ads.World.App.SetFocused(false);
-        ads.World.App.SetFocused(true);
+        ads.World.App.SetInBackground(true);
+        ads.World.App.SetInBackground(false);
         ads.Test.Frames(1);
         Assert.Equal(subscribed, ads.Requests.RequestsFor(FullScreenAdKind.AppOpen).Any());
     }

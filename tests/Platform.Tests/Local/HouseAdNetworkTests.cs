@@ -152,7 +152,7 @@ public class HouseAdNetworkTests
         ad!.Show(_ => throw new InvalidOperationException("reward handler broke"));
 
         test.Seconds(1);
-        test.World.App.SetFocused(false);
+        test.World.App.SetInBackground(true);
         Assert.True(network.CloseShowing());
         var errors = test.World.Logger.Lines.Where(l => l.Level == Engine.Logging.LogLevel.Error).Select(l => l.Message).ToArray();
         Assert.Contains(errors, m => m.Contains("reward handler broke"));
@@ -236,8 +236,8 @@ public class HouseAdNetworkTests
         using var _ = test;
         var states = new List<AppState>();
         network.AppStateChanged += states.Add;
-        test.World.App.SetFocused(false);
-        test.World.App.SetFocused(true);
+        test.World.App.SetInBackground(true);
+        test.World.App.SetInBackground(false);
         Assert.Equal(new[] { AppState.Background, AppState.Foreground }, states);
     }
 }

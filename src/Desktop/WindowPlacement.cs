@@ -1,0 +1,90 @@
+using Groundworks.Engine.Services;
+using Raylib_cs;
+
+namespace Groundworks.Desktop;
+
+/// <summary>
+/// Where the window opens and how it is kept: 1280x720 when the monitor holds it, else the largest
+/// 16:9 size that fits; the player's last size, position and fullscreen choice from the
+/// preferences, pulled back onto a monitor that is there; F11 and Alt+Enter switch fullscreen.
+/// </summary>
+internal sealed class WindowPlacement
+{
+    public const string FullscreenKey = "window.fullscreen";
+    public const string WidthKey = "window.width";
+    public const string HeightKey = "window.height";
+    public const string XKey = "window.x";
+    public const string YKey = "window.y";
+
+    // Raylib reports the whole monitor, not its work area: a window that must shrink leaves room
+    // for a panel and the title bar. One the monitor holds keeps its size (a 1280x720 display does).
+    private const int WorkAreaMarginX = 16;
+    private const int WorkAreaMarginY = 96;
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private readonly Preferences prefs;
+    private bool fullscreen;
+    private (int X, int Y, int W, int H) lastWindowed;
+
+    public WindowPlacement(Preferences prefs) => this.prefs = prefs;
+
+    /// <summary>The size that fits the monitor, the largest 16:9 one inside its work area when the wanted size does not.</summary>
+    public static (int Width, int Height) Fit(int wanted, int wantedHeight, int monitorWidth, int monitorHeight)
+    {
+        if (wanted <= monitorWidth && wantedHeight <= monitorHeight) return (wanted, wantedHeight);
+        var (workWidth, workHeight) = (monitorWidth - WorkAreaMarginX, monitorHeight - WorkAreaMarginY);
+        var width = Math.Min(workWidth, workHeight * 16 / 9);
+        width = Math.Max(MinWidth, width);
+        return (width, Math.Max(MinHeight, width * 9 / 16));
+    }
+
+    /// <summary>Places the freshly opened window; <paramref name="sizeGiven"/> keeps a size asked for on the command line.</summary>
+    public void Open(int width, int height, bool sizeGiven)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorW, monitorH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (monitorW <= 0 || monitorH <= 0) return; // no monitor reported (a bare virtual display): keep what opened
+        if (!sizeGiven && prefs.GetInt(WidthKey) >= MinWidth && prefs.GetInt(HeightKey) >= MinHeight)
+            (width, height) = (prefs.GetInt(WidthKey), prefs.GetInt(HeightKey));
+        (width, height) = Fit(width, height, monitorW, monitorH);
+        Raylib.SetWindowSize(width, height);
+        if (!sizeGiven && prefs.HasKey(XKey)) Raylib.SetWindowPosition(OnScreen(prefs.GetInt(XKey), width), OnScreen(prefs.GetInt(YKey), height, vertical: true));
+        if (prefs.GetInt(FullscreenKey) == 1) SetFullscreen(true);
+    }
+
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>Called every frame: the fullscreen keys, and the windowed size and place kept for next time.</summary>
+    public void Update()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) SetFullscreen(!fullscreen);
+        if (fullscreen || Raylib.IsWindowMinimized()) return;
+        var position = Raylib.GetWindowPosition();
+        var now = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (now == lastWindowed) return;
+        lastWindowed = now;
+        prefs.SetInt(XKey, now.Item1);
+        prefs.SetInt(YKey, now.Item2);
+        prefs.SetInt(WidthKey, now.Item3);
+        prefs.SetInt(HeightKey, now.Item4);
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = on;
+        prefs.SetInt(FullscreenKey, on ? 1 : 0);
+    }
+
+    // A window stored on a monitor that is gone comes back onto the current one.
+    private static int OnScreen(int at, int size, bool vertical = false)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var span = vertical ? Raylib.GetMonitorHeight(monitor) : Raylib.GetMonitorWidth(monitor);
+        var origin = vertical ? (int)Raylib.GetMonitorPosition(monitor).Y : (int)Raylib.GetMonitorPosition(monitor).X;
+        return Math.Clamp(at, origin, Math.Max(origin, origin + span - Math.Min(size, span)));
+    }
+}

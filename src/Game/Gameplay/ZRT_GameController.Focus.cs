@@ -1,0 +1,20 @@
+namespace Groundworks.Game.Gameplay;
+
+// A desktop player who clicks away finds the level paused, as the pause button leaves it, but
+// without an interstitial: nobody is looking. The world mutes the sound by itself.
+public sealed partial class ZRT_GameController
+{
+    protected override void OnEnable() => World.App.FocusChanged += FocusChanged;
+
+    protected override void OnDisable() => World.App.FocusChanged -= FocusChanged;
+
+    private void FocusChanged(bool focused)
+    {
+        if (focused || !World.App.HadFocus || !World.App.PauseOnFocusLoss) return;
+        if (leaving || IsDecided || World.Time.TimeScale == 0f) return;
+        World.Time.TimeScale = 0f;
+        World.AudioPaused = true;
+        Game_Elements.PauseMenu?.SetActive(true);
+        World.Logger.Info("Window lost focus: level paused");
+    }
+}
