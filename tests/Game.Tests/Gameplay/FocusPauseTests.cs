@@ -1,5 +1,4 @@
 using Groundworks.Engine.Audio;
-using Groundworks.Game.Ads;
 
 namespace Groundworks.Game.Tests.Gameplay;
 
@@ -11,10 +10,7 @@ public sealed class FocusPauseTests : GameplayTest
     public void Losing_focus_pauses_a_level_without_an_interstitial_and_mutes_and_regaining_it_only_unmutes(bool pauses, bool hadFocus)
     {
         StartLevel(3);
-        var ad = new CountingInterstitial();
-        var manager = new GameObject("AdsManager", World).AddComponent<AdsManager>();
-        manager.adsEnabled = true;
-        manager.interstitial = ad;
+        var ad = WatchInterstitials();
         var audio = World.GetSystem<AudioSystem>()!;
         if (hadFocus) World.App.SetFocused(true);
 

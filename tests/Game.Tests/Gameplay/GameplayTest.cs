@@ -40,6 +40,16 @@ public abstract class GameplayTest : GameStateTest
         };
     }
 
+    /// <summary>An ad manager with ads on whose interstitial counts its shows.</summary>
+    private protected CountingInterstitial WatchInterstitials()
+    {
+        var ad = new CountingInterstitial();
+        var manager = new GameObject("AdsManager", World).AddComponent<Groundworks.Game.Ads.AdsManager>();
+        manager.adsEnabled = true;
+        manager.interstitial = ad;
+        return ad;
+    }
+
     protected World World => Test.World;
 
     protected PlatformServices Services { get; }

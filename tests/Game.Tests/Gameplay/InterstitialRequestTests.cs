@@ -1,5 +1,3 @@
-using Groundworks.Game.Ads;
-
 namespace Groundworks.Game.Tests.Gameplay;
 
 public sealed class InterstitialRequestTests : GameplayTest
@@ -13,10 +11,7 @@ public sealed class InterstitialRequestTests : GameplayTest
     public void Pause_and_the_direct_outcomes_ask_the_ad_manager_for_an_interstitial(string action, int shows)
     {
         StartLevel(3);
-        var ad = new CountingInterstitial();
-        var manager = new GameObject("AdsManager", World).AddComponent<AdsManager>();
-        manager.adsEnabled = true;
-        manager.interstitial = ad;
+        var ad = WatchInterstitials();
 
         switch (action)
         {
