@@ -41,6 +41,9 @@ public sealed class VehicleCamera : Component
     /// <summary>Height of the top-down view when there is no rig.</summary>
     public float TopDownHeight { get; set; } = 24f;
 
+    /// <summary>Metres ahead of the vehicle the top-down view centres on, so more of the way ahead shows.</summary>
+    public float TopDownLead { get; set; }
+
     /// <summary>How quickly the camera closes on its wanted pose (1/s); higher is stiffer.</summary>
     public float Sharpness { get; set; } = 6f;
 
@@ -102,7 +105,7 @@ public sealed class VehicleCamera : Component
         if (Mode == CameraMode.TopDown)
         {
             if (TopDownRig is { } rig) return (rig.Position, rig.Rotation);
-            return (anchor + Vector3.UnitY * TopDownHeight, LookRotation.Create(-Vector3.UnitY, heading));
+            return (anchor + heading * TopDownLead + Vector3.UnitY * TopDownHeight, LookRotation.Create(-Vector3.UnitY, heading));
         }
         var focus = anchor + Vector3.UnitY * LookHeight;
         var wanted = anchor - heading * Distance + Vector3.UnitY * Height;

@@ -60,6 +60,22 @@ public class VehicleCameraTests
     }
 
     [Fact]
+    public void TopDownLooksDownHeadingUpFromAboveAPointAheadOfTheVehicle()
+    {
+        using var t = new TestWorld();
+        var (car, camera) = Setup(t);
+        camera.TopDownHeight = 50f;
+        camera.TopDownLead = 12f;
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        camera.TopDownMode();
+        t.Seconds(3f);
+
+        var heading = car.Transform.Forward;
+        Assert.True(Vector3.Distance(car.CameraTarget!.Position + heading * 12f + Vector3.UnitY * 50f, camera.Transform.Position) < 0.5f);
+        Assert.True(Vector3.Dot(camera.Transform.Up, heading) > 0.99f, "the top of the view is not the way the vehicle faces");
+    }
+
+    [Fact]
     public void TopDownRendersFromTheRigAndChaseIgnoresIt()
     {
         using var t = new TestWorld();
