@@ -10,7 +10,6 @@ namespace Groundworks.Desktop;
 /// </summary>
 internal sealed class WindowPlacement
 {
-    public const string FullscreenKey = "window.fullscreen";
     public const string WidthKey = "window.width";
     public const string HeightKey = "window.height";
     public const string XKey = "window.x";
@@ -25,6 +24,7 @@ internal sealed class WindowPlacement
 
     private readonly Preferences prefs;
     private bool fullscreen;
+    private bool vsync;
     private (int X, int Y, int W, int H) lastWindowed;
 
     public WindowPlacement(Preferences prefs) => this.prefs = prefs;
@@ -50,7 +50,9 @@ internal sealed class WindowPlacement
         (width, height) = Fit(width, height, monitorW, monitorH);
         Raylib.SetWindowSize(width, height);
         if (!sizeGiven && prefs.HasKey(XKey)) Raylib.SetWindowPosition(OnScreen(prefs.GetInt(XKey), width), OnScreen(prefs.GetInt(YKey), height, vertical: true));
-        if (prefs.GetInt(FullscreenKey) == 1) SetFullscreen(true);
+        if (DisplayPreferences.Fullscreen(prefs)) SetFullscreen(true);
+        vsync = true;
+        ApplyVsync();
     }
 
     public bool IsFullscreen => fullscreen;
@@ -60,6 +62,9 @@ internal sealed class WindowPlacement
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) SetFullscreen(!fullscreen);
+        // The settings screen writes the choices; the window follows them.
+        else if (DisplayPreferences.Fullscreen(prefs) != fullscreen) SetFullscreen(!fullscreen);
+        ApplyVsync();
         if (fullscreen || Raylib.IsWindowMinimized()) return;
         var position = Raylib.GetWindowPosition();
         var now = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -76,7 +81,16 @@ internal sealed class WindowPlacement
         if (on == fullscreen) return;
         Raylib.ToggleBorderlessWindowed();
         fullscreen = on;
-        prefs.SetInt(FullscreenKey, on ? 1 : 0);
+        prefs.SetInt(DisplayPreferences.FullscreenKey, on ? 1 : 0);
+    }
+
+    private void ApplyVsync()
+    {
+        var wanted = DisplayPreferences.Vsync(prefs);
+        if (wanted == vsync) return;
+        vsync = wanted;
+        if (wanted) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     // A window stored on a monitor that is gone comes back onto the current one.

@@ -27,6 +27,7 @@ public static class GameSetup
             LogFile = LogFileFor(options, dataDir),
         });
         PlatformServices.Install(world, LocalPlatform.Create(world));
+        Game.FrontEnd.Desktop.DesktopShortcuts.Install(world);
         return world;
     }
 
