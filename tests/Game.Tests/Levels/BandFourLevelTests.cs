@@ -52,4 +52,20 @@ public sealed class BandFourLevelTests : GameStateTest
         Assert.True(run.Test.World.FindWithTag("Player")!.Transform.Position.Z > 16f); // the bulldozer did reach the bay
         Assert.Equal((3, LevelOutcome.None), (GameManager.Instance.Objectives, ZRT_GameController.instance!.Outcome));
     }
+
+    [Fact]
+    public void The_dozer_driving_into_the_pit_without_the_spoil_does_not_count_as_the_objective()
+    {
+        using var run = AutoplayRun.PlayPackaged(59, w =>
+        {
+            w.Prefs.SetInt("Mode", ConstructionMode);
+            var solution = AutoplayRun.SolutionOf(w);
+            solution.TimeBudget = 15;
+            solution.Steps = [new SolutionStep { Kind = SolutionStepKind.Drive, Path = AutoplayRun.Route(w, (4, -4), (4, 10), (0, 16)), Speed = 3, StopAtEnd = true }];
+        });
+
+        Assert.Equal(AutoplayResult.OutOfTime, run.Session.Result);
+        Assert.True(run.Test.World.Find("Pit1") is { ActiveInHierarchy: true }, "the pit waits for the spoil");
+        Assert.Equal(2, GameManager.Instance.Objectives);
+    }
 }
