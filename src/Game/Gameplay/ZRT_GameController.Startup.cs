@@ -63,6 +63,7 @@ public sealed partial class ZRT_GameController
         }
         player = IsRosterIndex(currentPlayer) ? Players[currentPlayer].PlayerObject : null;
         var save = SaveData.Required;
+        CoinsAtStart = save.Coins;
         if (save.RateUs == 0)
         {
             save.RateUs = 1;

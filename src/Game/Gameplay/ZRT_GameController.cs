@@ -34,6 +34,9 @@ public sealed partial class ZRT_GameController : Component
     public bool TimerPaused;
     public static ZRT_GameController? instance;
     public GameObject? player;
+
+    /// <summary>The saved coins when the level started, so the win card can say what this run earned.</summary>
+    public int CoinsAtStart { get; private set; }
     public Button? ResetBtn;
     public GameObject? countdowntimer;
     public bool camcheck;

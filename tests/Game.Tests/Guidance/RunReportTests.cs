@@ -1,0 +1,32 @@
+using Groundworks.Engine.UI;
+using Groundworks.Game.Autoplay;
+using Groundworks.Game.Guidance;
+using Groundworks.Game.Tests.Autoplay;
+
+namespace Groundworks.Game.Tests.Guidance;
+
+public sealed class RunReportTests : GameStateTest
+{
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    public void The_win_card_names_the_coins_this_run_earned_and_a_star_for_each_hit_held_back(int hits, int stars)
+    {
+        var before = 0;
+        using var run = AutoplayRun.PlayPackaged(1, w =>
+        {
+            w.Prefs.SetInt("Mode", 4);
+            before = SaveData.Instance!.Coins;
+        });
+        var card = ZRT_GameController.instance!.Game_Elements.LevelComplete!;
+        run.Test.World.FindWithTag("Player")!.GetComponent<Groundworks.Game.Missions.CollisionManagement>()!.count = hits;
+        run.Test.Frames(1);
+
+        Assert.Equal(AutoplayResult.Won, run.Session.Result);
+        Assert.True(card.ActiveInHierarchy);
+        var report = card.GetComponent<RunReport>()!;
+        Assert.Equal($"You earned {SaveData.Instance!.Coins - before} coins.", report.Message!.Text);
+        var lit = report.Stars.Count(star => star!.GameObject.ActiveInHierarchy && star.Color == Color.FromHex("#F2B705"));
+        Assert.Equal(stars, lit);
+    }
+}
