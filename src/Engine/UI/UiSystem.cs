@@ -8,7 +8,7 @@ namespace Groundworks.Engine.UI;
 /// and higher canvas sort orders on top), sends presses, releases and clicks, drags sliders and
 /// lets keys hold buttons. On request it lays out the draw list the renderer paints.
 /// </summary>
-public sealed class UiSystem : IWorldSystem
+public sealed partial class UiSystem : IWorldSystem
 {
     private readonly World world;
     private readonly List<Button> keyHeld = new();
@@ -41,6 +41,7 @@ public sealed class UiSystem : IWorldSystem
         frame.Refill(world);
         HandlePointer(frame);
         HandleKeys(frame);
+        HandleNavigation(frame);
     }
 
     /// <summary>
@@ -65,6 +66,7 @@ public sealed class UiSystem : IWorldSystem
             var tint = tints.GetValueOrDefault(entry.Component, Color.White);
             entry.Element.Draw(drawList, entry.Placement, tint with { A = tint.A * entry.Group.Alpha });
         }
+        AddFocusFrame();
         return drawList;
     }
 

@@ -1,3 +1,5 @@
+using Groundworks.Engine.UI;
+
 namespace Groundworks.Game.Gameplay;
 
 // A desktop player who clicks away finds the level paused, as the pause button leaves it, but
@@ -6,7 +8,23 @@ public sealed partial class ZRT_GameController
 {
     protected override void OnEnable() => World.App.FocusChanged += FocusChanged;
 
-    protected override void OnDisable() => World.App.FocusChanged -= FocusChanged;
+    protected override void OnDisable()
+    {
+        World.App.FocusChanged -= FocusChanged;
+        if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = true;
+    }
+
+    // The arrows and the pad drive while the level runs; over a frozen level (paused, decided) they work the dialogs.
+    // Written when the level freezes or thaws only, so a settings screen waiting for a key keeps it off.
+    private void FollowMenuNavigation()
+    {
+        var frozen = World.Time.TimeScale == 0f;
+        if (frozen == navigationFrozen) return;
+        navigationFrozen = frozen;
+        if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = frozen;
+    }
+
+    private bool? navigationFrozen;
 
     private void FocusChanged(bool focused)
     {

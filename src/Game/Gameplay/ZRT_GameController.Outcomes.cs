@@ -64,6 +64,7 @@ public sealed partial class ZRT_GameController
     {
         if (cointexts is not null && SaveData.Instance is { } save)
             cointexts.Text = save.Coins.ToString(CultureInfo.InvariantCulture);
+        FollowMenuNavigation();
     }
 
     private void AdvanceBandCounter()

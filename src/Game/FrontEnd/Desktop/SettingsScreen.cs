@@ -51,6 +51,7 @@ public sealed partial class SettingsScreen : Component
         waiting = (action, slot);
         // Escape now cancels the wait instead of closing the screen.
         back.Action = null;
+        Navigation(false);
         status.Text = $"Press a {(slot == PadSlot ? "gamepad button" : "key")} for {InputNames.Of(action)} (Escape cancels)";
     }
 
@@ -94,6 +95,7 @@ public sealed partial class SettingsScreen : Component
     private void Finish(string message)
     {
         waiting = null;
+        Navigation(true);
         status.Text = message;
         ShowBindings();
     }
@@ -117,6 +119,11 @@ public sealed partial class SettingsScreen : Component
     {
         World.Prefs.SetInt(key, now ? 0 : 1);
         ShowBindings();
+    }
+
+    private void Navigation(bool on)
+    {
+        if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = on;
     }
 
     private AudioSystem Audio => World.GetSystem<AudioSystem>()!;
