@@ -39,7 +39,7 @@ public sealed partial class UiSystem
 
     private static bool Pushed(InputState input, InputAction action, PadInput stick) => input.Pressed(action) || input.GetPadDown(stick);
 
-    // Buttons drawn above the front-most layer that covers the window (a menu's or a dialog's backdrop).
+    // Buttons drawn above the front-most layer that covers the window (a menu's or a dialog's backdrop), not covered.
     private void CollectCandidates(UiFrame frame)
     {
         candidates.Clear();
@@ -54,8 +54,9 @@ public sealed partial class UiSystem
             break;
         }
         for (var i = from; i < frame.Entries.Count; i++)
-            if (frame.Entries[i].Component.GameObject.GetComponent<Button>() is { IsInteractableInHierarchy: true, Enabled: true } button && !candidates.Contains(button))
-                candidates.Add(button);
+            if (frame.Entries[i].Component.GameObject.GetComponent<Button>() is { IsInteractableInHierarchy: true, Enabled: true } button
+                && !candidates.Contains(button) && HandlerOf(frame.HitAt(CentreOf(button))) == button)
+                candidates.Add(button); // only what a finger could press: nothing covers its middle
     }
 
     private Button First()
