@@ -29,4 +29,21 @@ public sealed class RunReportTests : GameStateTest
         var lit = report.Stars.Count(star => star!.GameObject.ActiveInHierarchy && star.Color == Color.FromHex("#F2B705"));
         Assert.Equal(stars, lit);
     }
+
+    [Fact]
+    public void The_band_final_card_keeps_its_line_and_dims_a_star_for_a_hit()
+    {
+        using var run = AutoplayRun.PlayPackaged(20, w =>
+        {
+            w.Prefs.SetInt("Mode", 4);
+            SaveData.Instance!.Level = 20;
+        });
+        var card = ZRT_GameController.instance!.Game_Elements.FinalComplete!;
+        run.Test.World.FindWithTag("Player")!.GetComponent<Groundworks.Game.Missions.CollisionManagement>()!.count = 1;
+        run.Test.Frames(1);
+
+        Assert.Equal(AutoplayResult.Won, run.Session.Result);
+        Assert.Contains(card.GetComponentsInChildren<Label>(), l => l.Text == "That was the last level of this mode.");
+        Assert.Equal([true, true, false], card.GetComponent<RunReport>()!.Stars.Select(star => star!.Color == Color.FromHex("#F2B705")));
+    }
 }
