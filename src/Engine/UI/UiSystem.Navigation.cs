@@ -7,7 +7,8 @@ namespace Groundworks.Engine.UI;
 // visible focus frame between the buttons of the front-most full-screen layer, confirm clicks it.
 public sealed partial class UiSystem
 {
-    private static readonly Color FocusColor = Color.FromHex("#F2B705");
+    // Off-white reads on the yellow buttons and on the grey ones alike.
+    private static readonly Color FocusColor = UiPalette.Text;
     private readonly List<Button> candidates = new();
 
     /// <summary>While false (a level being driven, a key being rebound) the menu keys move no focus.</summary>
@@ -96,7 +97,7 @@ public sealed partial class UiSystem
     {
         if (Focused is not { } button || !candidates.Contains(button) || button.GetComponent<RectTransform>() is not { } rect) return;
         var r = rect.ScreenRect;
-        var w = MathF.Max(3f, world.Input.ScreenSize.Y / 180f);
+        var w = MathF.Max(4f, world.Input.ScreenSize.Y / 120f);
         UiRect[] bars =
         [
             new(r.X - w, r.Y - w, r.Width + 2 * w, w), new(r.X - w, r.Bottom, r.Width + 2 * w, w),

@@ -36,7 +36,7 @@ public class MenuNavigationTests
         ui.HoldKey(Key.Right); // nothing that way: the frame stays
         ui.ReleaseKey(Key.Right);
         Assert.Equal(exit, system.Focused);
-        Assert.Equal(4, system.BuildDrawList().OfType<UiDrawRect>().Count(r => r.Source == exit && r.Color == Color.FromHex("#F2B705")));
+        Assert.Equal(4, system.BuildDrawList().OfType<UiDrawRect>().Count(r => r.Source == exit && r.Color == UiPalette.Text));
 
         ui.HoldKey(Key.Enter);
         ui.ReleaseKey(Key.Enter);
