@@ -19,6 +19,7 @@ internal sealed class DesktopInput
     private readonly bool[] keysDown = new bool[Keys.Length];
     private Vector2 pointerPosition;
     private bool pointerDown;
+    private bool tapReleaseDue;
     private bool synced;
 
     public void Read(World world)
@@ -61,6 +62,21 @@ internal sealed class DesktopInput
     {
         var position = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A touchpad tap can press and release between two frames: the window library still
+        // reports the press, so hold it for this frame and let go on the next. (A second tap in
+        // the same frame, or a press of another button, is not reported and is lost.)
+        if (tapReleaseDue)
+        {
+            tapReleaseDue = false;
+            if (!down && input.PointerHeld) input.SetPointer(input.PointerPosition, false);
+        }
+        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            (pointerPosition, pointerDown) = (position, false);
+            input.SetPointer(position, true);
+            tapReleaseDue = true;
+            return;
+        }
         if (synced && position == pointerPosition && down == pointerDown) return;
         // A moved mouse moves the pointer without letting go of a press a feed holds, and the reverse.
         var held = !synced || down != pointerDown ? down : input.PointerHeld;

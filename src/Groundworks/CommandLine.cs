@@ -9,7 +9,7 @@ public sealed record CommandLine
         Usage: Groundworks [options]
           --headless          run the game loop without a window, 1/60 s per frame, as fast as possible
           --data-dir DIR      keep saves, preferences and crash reports in DIR
-          --scene NAME        start in scene NAME instead of the first scene of the build list
+          --scene NAME        start in scene NAME instead of the launch scene (ConsentScene)
           --frames N          quit after N frames
           --seconds S         quit after S seconds of loop time (simulated seconds when headless)
           --size WxH          open the window at W x H pixels (1280x720 unless told)

@@ -23,7 +23,8 @@ public static class GameSetup
         {
             DataPath = dataDir,
             ContentPath = ContentPath,
-            LogToConsole = true,
+            // The scene list is for scripts: nothing but the list on standard output.
+            LogToConsole = !options.ListScenes,
             LogFile = LogFileFor(options, dataDir),
         });
         PlatformServices.Install(world, LocalPlatform.Create(world));

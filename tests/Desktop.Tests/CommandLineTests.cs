@@ -53,13 +53,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void ListScenesPrintsTheBuildListByIndex()
+    public void ListScenesPrintsOnlyTheBuildListByIndex()
     {
         using var data = new TempFolder();
         var result = GameProcess.Run(["--list-scenes", "--data-dir", data.Path]);
 
         Assert.Equal(0, result.ExitCode);
-        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('[')).ToArray();
+        // Nothing but the list, so a script can read it.
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.NotEmpty(lines);
         Assert.All(lines.Select((line, i) => (line, i)), p => Assert.StartsWith($"{p.i} ", p.line));
         Assert.Contains(lines, l => l.EndsWith($" {Demo}"));
