@@ -36,6 +36,8 @@ public sealed partial class SettingsScreen
             () => Toggle(DisplayPreferences.VsyncKey, DisplayPreferences.Vsync(World.Prefs)));
         OverlayWidgets.Button(root, "ResetControls", "Reset controls", SlotColor, top, new Vector2(LeftX, -740f), new Vector2(LeftWidth, 70f),
             () => { World.Input.Map.ResetToDefaults(); Finish("Controls back to their defaults"); });
+        foreach (var button in (Button[])[fullscreen, vsync, root.Transform.Find("ResetControls")!.GameObject.GetComponent<Button>()!])
+            button.GetComponentInChildren<Label>()!.FontSize = Label.SmallSize;
         back = OverlayWidgets.Button(root, "Back", "Back", UiPalette.Primary, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(220f, 70f), Close);
         back.Action = InputAction.MenuBack;
         status = OverlayWidgets.Text(root, "Status", "Pick a key to change it", Label.SmallSize, UiPalette.Text, top, new Vector2(250f, -95f), new Vector2(1300f, 40f));
@@ -64,8 +66,8 @@ public sealed partial class SettingsScreen
         var y = -160f - row * RowHeight;
         var name = OverlayWidgets.Text(root, action.ToString(), InputNames.Of(action), Label.SmallSize, UiPalette.Text, top, new Vector2(x, y), new Vector2(260f, 42f));
         name.Alignment = TextAlignment.Left;
-        float[] offsets = [230f, 350f, 490f];
-        float[] widths = [110f, 110f, 150f];
+        float[] offsets = [225f, 345f, 500f];
+        float[] widths = [110f, 110f, 180f];
         for (var slot = 0; slot <= PadSlot; slot++)
         {
             var (a, s) = (action, slot);
