@@ -7,8 +7,13 @@ namespace Groundworks.Engine.Core;
 internal static class CallbackTable
 {
     private static readonly ConcurrentDictionary<Type, FrameCallbacks> Known = new();
+    private static readonly ConcurrentDictionary<Type, bool> HearsCollisions = new();
 
     public static FrameCallbacks Of(Type type) => Known.GetOrAdd(type, Find);
+
+    /// <summary>Whether the type overrides OnCollisionEnter, so a contact has someone to tell.</summary>
+    public static bool HearsCollision(Type type) =>
+        HearsCollisions.GetOrAdd(type, static t => t.GetMethod(nameof(Component.OnCollisionEnter), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(Physics.Collision)])?.DeclaringType != typeof(Component));
 
     private static FrameCallbacks Find(Type type) =>
         (Overrides(type, nameof(Component.FixedUpdate)) ? FrameCallbacks.Fixed : 0)

@@ -97,9 +97,21 @@ public sealed partial class PhysicsSystem
                 Send(pair.Second, ContactCall.TriggerEnter, pair.First, null);
                 continue;
             }
-            Send(pair.First, ContactCall.CollisionEnter, pair.Second, new Collision(pair.Second, pair.Point, pair.RelativeVelocity));
-            Send(pair.Second, ContactCall.CollisionEnter, pair.First, new Collision(pair.First, pair.Point, -pair.RelativeVelocity));
+            // Most solids that touch have no one listening (the ground, a crate): no collision record for them.
+            if (HearsCollision(pair.First)) Send(pair.First, ContactCall.CollisionEnter, pair.Second, new Collision(pair.Second, pair.Point, pair.RelativeVelocity));
+            if (HearsCollision(pair.Second)) Send(pair.Second, ContactCall.CollisionEnter, pair.First, new Collision(pair.First, pair.Point, -pair.RelativeVelocity));
         }
+    }
+
+    private static bool HearsCollision(Collider self) =>
+        HearsCollision(self.GameObject) || (self.AttachedRigidbody?.GameObject is { } bodyObject && bodyObject != self.GameObject && HearsCollision(bodyObject));
+
+    private static bool HearsCollision(GameObject obj)
+    {
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && CallbackTable.HearsCollision(components[i].GetType())) return true;
+        return false;
     }
 
     /// <summary>Calls every component of the collider's object and of its rigid body's object, disabled ones too; only activity and destruction stop a call.</summary>
