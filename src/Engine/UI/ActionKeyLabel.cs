@@ -1,35 +1,56 @@
+using System.Text.RegularExpressions;
 using Groundworks.Engine.Input;
 
 namespace Groundworks.Engine.UI;
 
 /// <summary>
-/// Keeps a label showing the key bound to an action now: its own <see cref="Action"/>, else the
-/// action of the button it sits on or under; on a button it writes the first label below it.
-/// Badges follow a rebinding without the scene knowing keys.
+/// Keeps a label showing the keys bound now. In <see cref="Format"/>, "{0}" stands for the key of its
+/// own <see cref="Action"/>, else of the button it sits on or under, and an action's name in braces
+/// ("{Throttle}") for that action's key, so an instruction names the key the player really has.
+/// On a button it writes the first label below it. Badges and texts follow a rebinding without the
+/// scene knowing keys.
 /// </summary>
-public sealed class ActionKeyLabel : Component
+public sealed partial class ActionKeyLabel : Component
 {
     private int shownVersion = -1;
     private InputAction? shownAction;
+    private bool warned;
 
     public InputAction? Action { get; set; }
 
     /// <summary>Adds the pad input after the key ("Q  RB").</summary>
     public bool WithPad { get; set; }
 
-    /// <summary>The text around the key, "{0}" standing for it ("Camera ({0})").</summary>
+    /// <summary>The text around the keys: "{0}" for this label's action, "{SteerLeft}" for a named one ("Camera ({0})").</summary>
     public string Format { get; set; } = "{0}";
 
     protected internal override void Update()
     {
         var action = Action ?? GetComponentInParent<Button>()?.Action;
         var map = World.Input.Map;
-        if (action is not { } bound || (shownVersion == map.Version && shownAction == action)) return;
+        if (shownVersion == map.Version && shownAction == action) return;
+        if (action is null && Format.Contains("{0}")) return;
         if ((GetComponent<Label>() ?? GetComponentInChildren<Label>()) is not { } label) return;
         (shownVersion, shownAction) = (map.Version, action);
-        var binding = map[bound];
-        var key = InputNames.Of(binding.MainKey);
-        var shown = WithPad && binding.Pad != PadInput.None ? $"{key}  {InputNames.Of(binding.Pad)}" : key;
-        label.Text = Format.Replace("{0}", shown);
+        var text = action is { } bound ? Format.Replace("{0}", Shown(map[bound])) : Format;
+        label.Text = NamedAction().Replace(text, match => KeyOf(match, map));
     }
+
+    private string Shown(InputBinding binding)
+    {
+        var key = InputNames.Of(binding.MainKey);
+        return WithPad && binding.Pad != PadInput.None ? $"{key}  {InputNames.Of(binding.Pad)}" : key;
+    }
+
+    private string KeyOf(Match match, InputMap map)
+    {
+        if (Enum.TryParse<InputAction>(match.Groups[1].Value, out var action) && Enum.IsDefined(action))
+            return InputNames.Of(map[action].MainKey);
+        if (!warned) World.Logger.Warning($"Key text on '{Name}': {match.Value} names no action.");
+        warned = true;
+        return match.Value;
+    }
+
+    [GeneratedRegex(@"\{([A-Za-z]+)\}")]
+    private static partial Regex NamedAction();
 }
