@@ -4,6 +4,7 @@ namespace Groundworks.Game.Guidance;
 public enum GoalKind
 {
     None,
+    HandOver,
     Objective,
     Finish,
     ParkingBay,
@@ -12,4 +13,5 @@ public enum GoalKind
     SandPile,
     TruckBed,
     RoadSegment,
+    TutorialPlace,
 }

@@ -6,11 +6,13 @@ namespace Groundworks.Game.Guidance;
 
 /// <summary>
 /// Where the player must go next in the level being played, read from what the level holds: the
-/// open objective's finish point first, else the mission object that ends the level. Only active
-/// objects count, so a level that is not played, or a finish already reached, points nowhere.
+/// hand-over depot while it is shown, then the open objective's finish point, else the mission
+/// object that ends the level, else the place the tutorial's message asks for. Only active objects
+/// count, so a level that is not played, or a finish already reached, points nowhere.
 /// </summary>
 public static class NextGoal
 {
+    private const string HandOverTag = "tasks";
     private const string FinishTag = "complete";
     private const string PileTag = "sands";
     private const string TruckTag = "dumper";
@@ -18,6 +20,8 @@ public static class NextGoal
 
     public static Goal Of(World world)
     {
+        // A machine to swap for waits at the depot before the way to the finish opens.
+        if (world.FindWithTag(HandOverTag) is { } depot) return new(GoalKind.HandOver, depot.Transform);
         if (world.FindObjectOfType<ZRT_GameController>()?.OpenFinishPoint is { } point) return new(GoalKind.Objective, point.Transform);
         if (world.FindWithTag(FinishTag) is { } finish) return new(GoalKind.Finish, finish.Transform);
         if (world.FindObjectOfType<parking>() is { } bay) return new(GoalKind.ParkingBay, bay.Transform);
@@ -25,6 +29,7 @@ public static class NextGoal
         if (DrillPatch(world) is { } patch) return new(GoalKind.DrillPatch, patch);
         if (world.FindObjectOfType<sandpicker>() is { } sand) return Sand(world, sand);
         if (world.FindWithTag(SegmentTag) is { } segment) return new(GoalKind.RoadSegment, segment.Transform);
+        if (Shown(world.FindObjectOfType<GameTutorial>()?.CurrentPlace) is { } ring) return new(GoalKind.TutorialPlace, ring.Transform);
         return Goal.None;
     }
 

@@ -15,6 +15,9 @@ public sealed class GameTutorial : Component
 
     public GameObject?[] Instruction = [];
     public GameObject? MsgPanel;
+
+    /// <summary>Where each message sends the player, by message number (optional): the compass points at the current one.</summary>
+    public GameObject?[] Places = [];
     public bool nextMsg;
     public int x;
 
@@ -52,6 +55,17 @@ public sealed class GameTutorial : Component
         MsgPanel?.SetActive(true);
         Message(x + 1)?.SetActive(true);
         nextMsg = true;
+    }
+
+    /// <summary>The place the message shown now (or the one coming next) asks the player to reach; null when none is left or given.</summary>
+    public GameObject? CurrentPlace
+    {
+        get
+        {
+            // Until its first frame runs, the tutorial is about to show message 1.
+            var number = Math.Max(x, 1);
+            return number <= Places.Length ? Places[number - 1] : null;
+        }
     }
 
     private GameObject? Message(int number)

@@ -11,14 +11,14 @@ internal static class PackagedContent
     /// Loads a packaged scene with no ad manager, ad settings, save record or game state left from another
     /// test; <paramref name="level"/> is the game state's current level as the scene starts.
     /// </summary>
-    public static TestWorld Open(string scene, int level = 0)
+    public static TestWorld Open(string scene, int level = 0, int frames = 2)
     {
         ProcessState.Reset();
         GameManager.Instance.CurrentLevel = level;
         var test = new TestWorld(contentPath: RepoPaths.Content);
         PlatformServices.Install(test.World, LocalPlatform.Create(test.World));
         test.World.Scenes.LoadScene(scene);
-        test.Frames(2);
+        test.Frames(frames);
         return test;
     }
 }

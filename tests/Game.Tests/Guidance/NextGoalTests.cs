@@ -25,6 +25,18 @@ public sealed class NextGoalTests : MissionTest
         Assert.Equal(Goal.None, Next);
     }
 
+    [Fact]
+    public void A_hand_over_depot_comes_before_the_finish_until_it_goes()
+    {
+        GiveObjectives(2, "Swap, then finish");
+        StartLevel(2, mode: 2);
+        var depot = Box("Depot", new Vector3(-12, 0, 20), "tasks", trigger: true);
+
+        Assert.Equal(new Goal(GoalKind.HandOver, depot.Transform), Next);
+        depot.SetActive(false);
+        Assert.Equal(new Goal(GoalKind.Objective, Levels[1].Objectives![0].FinishPoint!.Transform), Next);
+    }
+
     [Theory]
     [InlineData(GoalKind.Finish)]
     [InlineData(GoalKind.ParkingBay)]
@@ -76,6 +88,24 @@ public sealed class NextGoalTests : MissionTest
         Assert.Equal(new Goal(GoalKind.TruckBed, bed.Transform), Next);
         Touch(bucket, bed);
         Assert.Equal(new Goal(GoalKind.SandPile, piles[1].Transform), Next);
+    }
+
+    [Fact]
+    public void The_tutorial_leads_to_the_place_its_message_asks_for_and_on_as_soon_as_it_is_reached()
+    {
+        StartLevel(58, mode: 1);
+        var rings = Enumerable.Range(1, 2).Select(i => Box($"Ring{i}", new Vector3(0, 0, 20 * i), trigger: true)).ToArray();
+        var messages = rings.Select(r => World.CreateObject(r.Name + "Message")).ToArray();
+        var tutorial = Add(World.CreateObject("Tutorial"), new GameTutorial { Instruction = messages, Places = rings });
+        Test.Frames(1);
+
+        Assert.Equal(new Goal(GoalKind.TutorialPlace, rings[0].Transform), Next);
+        // The next message waits 3 s, but the next ring is where to go now.
+        tutorial.ShowInstruction(1);
+        Assert.Equal(new Goal(GoalKind.TutorialPlace, rings[1].Transform), Next);
+        Test.Seconds(3.1f);
+        tutorial.ShowInstruction(2);
+        Assert.Equal(Goal.None, Next);
     }
 
     [Theory]
