@@ -26,6 +26,12 @@ public sealed class Button : Selectable
     /// <summary>The action whose keys and pad input hold this button, besides <see cref="HoldKeys"/>.</summary>
     public InputAction? Action { get; set; }
 
+    /// <summary>
+    /// The action's keys and pad input count only while nothing covers the button's middle, so a back
+    /// button under a dialog that has none of its own (a key being rebound, an ad) does not answer.
+    /// </summary>
+    public bool ActionNeedsUncovered { get; set; }
+
     /// <summary>A key that holds the button now (the action's first, else the first hold key), or <see cref="Key.None"/>.</summary>
     public Key MainKey(InputMap map) =>
         Action is { } action && map.MainKey(action) is var key and not Key.None ? key : HoldKeys.Count > 0 ? HoldKeys[0] : Key.None;

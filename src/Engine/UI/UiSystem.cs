@@ -146,11 +146,15 @@ public sealed partial class UiSystem : IWorldSystem
                 if (input.GetKeyDown(key)) HoldByKey(button, key);
             if (button.Action is not { } action) continue;
             var binding = input.Map[action];
-            if (binding.First != Key.None && input.GetKeyDown(binding.First)) Claim(button, binding.First);
-            if (binding.Second != Key.None && input.GetKeyDown(binding.Second)) Claim(button, binding.Second);
-            if (input.GetPadDown(binding.Pad)) Claim(button, PadHold(binding.Pad));
+            var (first, second, pad) = (Down(input, binding.First), Down(input, binding.Second), input.GetPadDown(binding.Pad));
+            if (!(first || second || pad) || (button.ActionNeedsUncovered && HandlerOf(frame.HitAt(CentreOf(button))) != button)) continue;
+            if (first) Claim(button, binding.First);
+            if (second) Claim(button, binding.Second);
+            if (pad) Claim(button, PadHold(binding.Pad));
         }
     }
+
+    private static bool Down(InputState input, Key key) => key != Key.None && input.GetKeyDown(key);
 
     private void Claim(Button button, Key key)
     {

@@ -40,6 +40,7 @@ public sealed class BackOnEscapeTests
         { "MainMenu", 0, ["ExitButton"], "ExitPanel", null },
         { "MainMenu", 0, ["ResetButton"], "ResetPanel", null },
         { "GamePlay", 1, ["PauseButton", "QuitButton"], "GameExit", "PauseMenu" },
+        { "LevelSelection", 0, ["CareerButton", "Mode1Button"], "LevelsPanel1", "ModesPanel" },
     };
 
     [Theory]
@@ -56,5 +57,31 @@ public sealed class BackOnEscapeTests
 
         Assert.False(Find(test, dialog).ActiveInHierarchy);
         if (under is not null) Assert.True(Find(test, under).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void On_the_main_menu_Escape_hides_the_banner_then_asks_to_quit_but_never_from_under_a_dialog()
+    {
+        using var test = PackagedContent.Open("MainMenu");
+        var ui = new UiDriver(test);
+        (bool, bool, bool) Shown() => (Find(test, "StorePanel").ActiveInHierarchy, Find(test, "PromotionPanel").ActiveInHierarchy, Find(test, "ExitPanel").ActiveInHierarchy);
+
+        ui.Click("StoreButton");
+        Escape(ui);
+        Assert.Equal((false, true, false), Shown());
+        Escape(ui);
+        Assert.Equal((false, false, false), Shown());
+        Escape(ui);
+        Assert.Equal((false, false, true), Shown());
+        Escape(ui);
+        Assert.Equal((false, false, false), Shown());
+
+        // A key being rebound takes Escape as its cancel; the menu under the settings must not answer it.
+        ui.Click("SettingsButton");
+        ui.Click($"{InputAction.Throttle} 0");
+        Escape(ui);
+        test.Frames(1);
+        Assert.True(SettingsScreen.IsOpen(test.World));
+        Assert.Equal((false, false, false), Shown());
     }
 }
