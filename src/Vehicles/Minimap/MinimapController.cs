@@ -23,9 +23,9 @@ public sealed class MinimapController : Component
 
     public Transform? Follow { get; set; }
 
-    /// <summary>The icon drawn for a marker, for tests and tooltips; null when it is not shown.</summary>
-    public Image? IconOf(MinimapMarker marker) =>
-        drawn.TryGetValue(marker, out var icon) && icon.GameObject.ActiveInHierarchy ? icon : null;
+    /// <summary>The icon drawn for a marker or a feature, for tests and tooltips; null when it is not shown.</summary>
+    public Image? IconOf(Component source) =>
+        drawn.TryGetValue(source, out var icon) && icon.GameObject.ActiveInHierarchy ? icon : null;
 
     protected override void OnEnable() => layer?.SetActive(true);
 
@@ -43,7 +43,7 @@ public sealed class MinimapController : Component
         features.RemoveAll(static f => !f.IsActiveAndEnabled);
         StableSort.By(features, static f => f.Order);
         foreach (var feature in features)
-            Place(feature, feature.Transform.Position, feature.Extent * scale, feature.Color, null, centre, scale, display, seen);
+            Place(feature, feature.Transform.Position, feature.WorldExtent * scale, feature.Color, null, centre, scale, display, seen);
         foreach (var marker in markers)
             if (marker.IsActiveAndEnabled)
                 Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);

@@ -53,6 +53,35 @@ public class MinimapTests
         Assert.Null(map.IconOf(east));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, 7f, 7f)]        // a finish zone as it comes
+    [InlineData(2f, 3f, 0f, 14f, 21f)]      // a one-metre pond scaled to size
+    [InlineData(2f, 8f, 90f, 56f, 14f)]     // a road laid east-west: a quarter turn swaps its sides
+    [InlineData(2f, 2f, 45f, 19.8f, 19.8f)] // a bend: the box round it
+    public void AFeatureIsDrawnAtItsObjectsScaleAndTurn(float scaleX, float scaleZ, float yaw, float wide, float tall)
+    {
+        using var t = new TestWorld();
+        MinimapController map = null!;
+        MinimapFeature feature = null!;
+        t.Load("Map", (w, s) =>
+        {
+            map = Map(w, s, worldSize: 100f);
+            // Scaled through its parent too, as a level part's instance scales its children.
+            var parent = w.CreateObject("Part", scene: s);
+            parent.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
+            var zone = w.CreateObject("Zone", parent.Transform);
+            zone.Transform.LocalScale = new Vector3(1f, 1f, scaleZ);
+            parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            feature = (MinimapFeature)zone.AddComponent(new MinimapFeature { Extent = new Vector2(7f, 7f) });
+        });
+        t.Frames(1);
+
+        // 300 px across 100 m: 3 px a metre.
+        var size = map.IconOf(feature)!.GetComponent<RectTransform>()!.SizeDelta;
+        Assert.Equal(wide * 3f, size.X, 0.5f);
+        Assert.Equal(tall * 3f, size.Y, 0.5f);
+    }
+
     [Fact]
     public void AZoneShownLaterIsDrawnUnderTheMarkers()
     {
