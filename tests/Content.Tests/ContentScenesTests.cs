@@ -44,8 +44,8 @@ public class ContentScenesTests
     // The gameplay scene sends a run with no level chosen back to level selection; these tests want it to stay.
     private static TestWorld OpenWorld()
     {
-        Groundworks.Game.Gameplay.GameManager.Instance.CurrentLevel = 1;
         var test = new TestWorld(contentPath: RepoPaths.Content);
+        Groundworks.Game.Gameplay.GameManager.Instance.CurrentLevel = 1;
         Groundworks.Platform.PlatformServices.Install(test.World, Groundworks.Platform.Local.LocalPlatform.Create(test.World));
         return test;
     }

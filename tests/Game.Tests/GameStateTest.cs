@@ -1,4 +1,3 @@
-using Groundworks.Engine.IO;
 using Groundworks.Engine.Logging;
 
 namespace Groundworks.Game.Tests;
@@ -30,12 +29,6 @@ public abstract class GameStateTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>The game's statics as a new process finds them, and the save file's seams back to the real file.</summary>
-    protected static void ForgetProcessState()
-    {
-        ProcessState.Reset();
-        ZRT_SaveLoad.WriteFile = AtomicFile.WriteAllText;
-        ZRT_SaveLoad.ReadFile = path => SafeTextFile.Read(path);
-        ZRT_SaveLoad.MoveAside = path => AsideFile.Move(path, ZRT_SaveLoad.CorruptSuffix);
-    }
+    /// <summary>The game's statics as a new process finds them, the save file's seams back on the real file.</summary>
+    protected static void ForgetProcessState() => ProcessState.Reset();
 }

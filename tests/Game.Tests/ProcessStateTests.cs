@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Groundworks.Game.Ads;
 using Groundworks.Game.FrontEnd;
-using Groundworks.Game.Gameplay;
 
 namespace Groundworks.Game.Tests;
 
@@ -14,34 +13,31 @@ public class ProcessStateTests
         [typeof(ProcessState).Assembly, typeof(Vehicles.Camera.VehicleCamera).Assembly, typeof(Platform.PlatformServices).Assembly];
 
     [Fact]
-    public void Every_static_of_the_shipped_assemblies_is_in_the_reset_table()
+    public void Every_static_of_the_shipped_assemblies_is_kept_per_world()
     {
-        var known = ProcessState.Statics.Select(s => (s.Owner, s.Member)).Concat(ProcessState.NotState).ToHashSet();
-        var missing = (
+        var shared = (
             from assembly in Shipped
             from type in assembly.GetTypes()
             where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.Name.StartsWith('<')
             from field in type.GetFields(Statics)
             where !field.IsInitOnly && !field.IsLiteral
-            let member = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name
-            where !known.Contains((type, member))
-            select $"{type.FullName}.{member}").ToList();
-        Assert.True(missing.Count == 0,
-            $"Statics the process reset does not know: {string.Join(", ", missing)}. Add each to ProcessState.Statics (src/Game/ProcessState.cs) with the value a new process has, or make it readonly.");
+            select $"{type.FullName}.{field.Name}").ToList();
+        Assert.True(shared.Count == 0,
+            $"Statics every world shares: {string.Join(", ", shared)}. Keep each in a readonly PerWorld<T> behind its static name (see src/Game/ProcessState.cs), or make it readonly.");
     }
 
     [Fact]
-    public void The_reset_leaves_every_static_as_a_new_process_finds_it()
+    public void The_reset_puts_the_running_worlds_statics_back_as_a_new_process_finds_them()
     {
-        using (var test = new TestWorld())
-        {
-            GameManager.Instance.CurrentLevel = 9;
-            SaveData.Instance = new SaveData();
-            AdsManager.Instance = test.World.CreateObject("Ads").AddComponent<AdsManager>();
-            ZRT_CrossPromotion.Initialized = true;
-            ZRT_CrossPromotion.PromoGames.Add(new Games("Quarry Rush", null, "", ""));
-            CrossPromotion.imageCounter = 3;
-        }
+        using var test = new TestWorld();
+        GameManager.Instance.CurrentLevel = 9;
+        SaveData.Instance = new SaveData();
+        AdsManager.Instance = test.World.CreateObject("Ads").AddComponent<AdsManager>();
+        ZRT_CrossPromotion.Initialized = true;
+        ZRT_CrossPromotion.PromoGames.Add(new Games("Quarry Rush", null, "", ""));
+        CrossPromotion.imageCounter = 3;
+        ZRT_SaveLoad.WriteFile = (_, _) => throw new IOException("No space left on device");
+
         ProcessState.Reset();
 
         Assert.Null(SaveData.Instance);
@@ -50,6 +46,35 @@ public class ProcessStateTests
         Assert.False(ZRT_CrossPromotion.Initialized);
         Assert.Empty(ZRT_CrossPromotion.PromoGames);
         Assert.Equal(0, CrossPromotion.imageCounter);
-        ProcessState.Reset();
+        SaveData.Instance = new SaveData();
+        ZRT_SaveLoad.SaveProgress();
+        Assert.True(File.Exists(ZRT_SaveLoad.GetSavePath()));
+    }
+
+    [Fact]
+    public void Two_worlds_keep_their_own_game_state_save_record_and_instances()
+    {
+        using var first = new TestWorld();
+        GameManager.Instance.CurrentLevel = 9;
+        SaveData.Instance = new SaveData { Coins = 500 };
+        ZRT_CrossPromotion.PromoGames.Add(new Games("Quarry Rush", null, "", ""));
+
+        using var second = new TestWorld();
+        Assert.Equal(0, GameManager.Instance.CurrentLevel);
+        Assert.Null(SaveData.Instance);
+        Assert.Empty(ZRT_CrossPromotion.PromoGames);
+        GameManager.Instance.CurrentLevel = 4;
+
+        (int, SaveData?) seenElsewhere = (-1, null);
+        var worker = new Thread(() => seenElsewhere = (GameManager.Instance.CurrentLevel, SaveData.Instance));
+        worker.Start();
+        worker.Join();
+        Assert.Equal((0, null), seenElsewhere);
+
+        first.Frames(1);
+        Assert.Equal(9, GameManager.Instance.CurrentLevel);
+        Assert.Equal(500, SaveData.Instance!.Coins);
+        second.Frames(1);
+        Assert.Equal(4, GameManager.Instance.CurrentLevel);
     }
 }

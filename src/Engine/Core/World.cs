@@ -65,6 +65,12 @@ public sealed partial class World
 
     private static volatile World? lastRun;
 
+    /// <summary>The world this thread runs, without the fallback worker threads get.</summary>
+    internal static World? OnThisThread => current;
+
+    /// <summary>This world's values of the game's per-world statics.</summary>
+    internal WorldSlots Slots { get; } = new();
+
     public WorldOptions Options { get; }
 
     public Logger Logger { get; }

@@ -7,7 +7,9 @@ public sealed class AdmobBigBannerAd : Component
 {
     public const string AdsUnlockKey = "ADSUNLOCK";
 
-    public static AdmobBigBannerAd? instance;
+    public static AdmobBigBannerAd? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<AdmobBigBannerAd?> held = new();
 
     public AdPosition adPosition = AdPosition.Center;
     public adsize bannerstyle = adsize.bigbanner;

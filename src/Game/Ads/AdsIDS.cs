@@ -7,7 +7,9 @@ public sealed class AdsIDS : SettingsAsset
 {
     public const string databaseName = "Ad ids";
 
-    public static AdsIDS? instance;
+    public static AdsIDS? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<AdsIDS?> held = new();
 
     public bool adsEnabled = true;
     public bool TestAds = true;

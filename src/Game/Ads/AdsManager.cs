@@ -17,7 +17,9 @@ public sealed partial class AdsManager : Component
     internal const string SampleAppOpenId = "ca-app-pub-3940256099942544/9257395921";
     internal const string SampleRewardedInterstitialId = "ca-app-pub-3940256099942544/5354046379";
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<AdsManager?> held = new();
 
     internal string admobAapID = "";
     internal string admobBannerID = "";

@@ -14,7 +14,9 @@ public sealed class RewardManager : Component
     public int _ID;
     public Label? coinText;
 
-    public static RewardManager? Instance;
+    public static RewardManager? Instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<RewardManager?> held = new();
 
     protected override void Awake()
     {

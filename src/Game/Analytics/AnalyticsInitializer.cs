@@ -9,7 +9,9 @@ namespace Groundworks.Game.Analytics;
 /// </summary>
 public sealed class AnalyticsInitializer : Component
 {
-    public static AnalyticsInitializer? instance;
+    public static AnalyticsInitializer? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<AnalyticsInitializer?> held = new();
 
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 

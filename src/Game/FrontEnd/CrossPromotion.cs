@@ -6,7 +6,9 @@ namespace Groundworks.Game.FrontEnd;
 /// </summary>
 public sealed class CrossPromotion : Component
 {
-    public static int imageCounter;
+    public static int imageCounter { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<int> held = new();
 
     public CPManager?[] cpManger = Array.Empty<CPManager?>();
     public float changeTime;

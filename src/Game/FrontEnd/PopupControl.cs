@@ -15,7 +15,9 @@ public sealed class PopupControl : Component
     /// <summary>The count at which a popup shows; the count starts at 1, so the fourth call shows one.</summary>
     public const int PopupAt = 5;
 
-    public static PopupControl? instance;
+    public static PopupControl? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<PopupControl?> held = new();
 
     public GameObject?[] popupPanel = Array.Empty<GameObject?>();
     public GameObject? LoadingPanel;

@@ -13,7 +13,9 @@ public sealed class RateUs : Component
     public const float CollapseSeconds = 0.01f;
     public const float OpenSeconds = 0.25f;
 
-    public static RateUs? Instance;
+    public static RateUs? Instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<RateUs?> held = new();
 
     public GameObject? TweenPanel;
     public GameObject? DarkImage;

@@ -14,8 +14,12 @@ public sealed class ZRT_CrossPromotion : Component
     public const string IconFolder = "CrossPromotion/Icons/";
     public const float FirstRotationDelay = 1f;
 
-    public static bool Initialized;
-    public static List<Games> PromoGames = new();
+    public static bool Initialized { get => initialized.Value; set => initialized.Value = value; }
+
+    public static List<Games> PromoGames { get => promoGames.Value; set => promoGames.Value = value; }
+
+    private static readonly PerWorld<bool> initialized = new();
+    private static readonly PerWorld<List<Games>> promoGames = new(static () => new());
 
     public bool EnabePromotion;
     public Developers Developr;

@@ -14,7 +14,9 @@ public sealed class ZRT_MainMenu : MenuScreen
 {
     private const float CameraDegreesPerSecond = 10f;
 
-    public static ZRT_MainMenu? instance;
+    public static ZRT_MainMenu? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<ZRT_MainMenu?> held = new();
 
     public Scenes NextScene = Scenes.LevelSelection;
 

@@ -2,16 +2,16 @@ namespace Groundworks.Game.Gameplay;
 
 /// <summary>
 /// The game state carried across scenes: which level and vehicle were chosen, how many objectives
-/// are open and whether the level was lost. One instance for the whole process.
+/// are open and whether the level was lost. One instance per world (the game runs one).
 /// </summary>
 public sealed partial class GameManager
 {
     /// <summary>The status of a lost level; only this exact text counts as lost.</summary>
     public const string Loose = "Loose";
 
-    private static GameManager? instance;
+    private static readonly PerWorld<GameManager?> held = new();
 
-    /// <summary>True once <c>SaveData.Instance</c> has been created and loaded in this process.</summary>
+    /// <summary>True once <c>SaveData.Instance</c> has been created and loaded in this world.</summary>
     public bool Initialized;
 
     /// <summary>Level being played, from 1; 0 until one is chosen.</summary>
@@ -32,10 +32,10 @@ public sealed partial class GameManager
     {
     }
 
-    public static GameManager Instance => instance ??= new GameManager();
+    public static GameManager Instance => held.Value ??= new GameManager();
 
     public bool IsLost => string.Equals(GameStatus, Loose, StringComparison.Ordinal);
 
-    /// <summary>Forgets the game state, as a new process would start; tests share one process.</summary>
-    internal static void Forget() => instance = null;
+    /// <summary>Forgets the game state, as a new process would start (a test that plays a restart).</summary>
+    internal static void Forget() => held.Value = null;
 }

@@ -32,7 +32,9 @@ public sealed partial class ZRT_GameController : Component
     public int FinishCount;
     public bool isTimerEnabled;
     public bool TimerPaused;
-    public static ZRT_GameController? instance;
+    public static ZRT_GameController? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<ZRT_GameController?> held = new();
     public GameObject? player;
 
     /// <summary>The saved coins when the level started, so the win card can say what this run earned.</summary>

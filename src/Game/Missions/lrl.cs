@@ -9,7 +9,9 @@ namespace Groundworks.Game.Missions;
 /// <summary>A button target that opens the gameplay scene straight away, on whatever level the game state holds.</summary>
 public sealed class lrl : Component
 {
-    public static int levelindex;
+    public static int levelindex { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<int> held = new();
 
     public void play(int level)
     {

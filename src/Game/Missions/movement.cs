@@ -32,7 +32,9 @@ public sealed partial class movement : MissionObject
     public AudioSource? armup;
     public AudioSource? armdown;
     public GameObject? green;
-    public static movement? instance;
+    public static movement? instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<movement?> held = new();
 
 
     protected override void Start()

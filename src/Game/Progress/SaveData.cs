@@ -47,7 +47,9 @@ public sealed class SaveData
     }
 
     /// <summary>The live record. Replaced, not mutated, when progress resets: fetch it at each use.</summary>
-    public static SaveData? Instance { get; set; }
+    public static SaveData? Instance { get => held.Value; set => held.Value = value; }
+
+    private static readonly PerWorld<SaveData?> held = new();
 
     /// <summary>The live record for operations that cannot run without one.</summary>
     internal static SaveData Required =>

@@ -17,22 +17,29 @@ public static class ZRT_SaveLoad
     public const string CorruptSuffix = ".corrupt";
 
     /// <summary>Writes the save file; tests swap it to simulate a full disk.</summary>
-    internal static Action<string, string> WriteFile { get; set; } = AtomicFile.WriteAllText;
+    internal static Action<string, string> WriteFile { get => writeFile.Value; set => writeFile.Value = value; }
 
     /// <summary>Reads the save file; tests swap it for faults root cannot be made to see (a file it may not read).</summary>
-    internal static Func<string, string> ReadFile { get; set; } = path => SafeTextFile.Read(path);
+    internal static Func<string, string> ReadFile { get => readFile.Value; set => readFile.Value = value; }
 
     /// <summary>Moves an unreadable save aside and returns its new path; tests swap it for a folder that refuses the rename.</summary>
-    internal static Func<string, string> MoveAside { get; set; } = path => AsideFile.Move(path, CorruptSuffix);
+    internal static Func<string, string> MoveAside { get => moveAside.Value; set => moveAside.Value = value; }
 
     /// <summary>
     /// True for the rest of the run once an unreadable save could not be moved aside: any save or delete
     /// would destroy the only copy, so progress lives in memory only.
     /// </summary>
-    public static bool SavingBlocked { get; internal set; }
+    public static bool SavingBlocked { get => savingBlocked.Value; internal set => savingBlocked.Value = value; }
 
     // Saves skipped since saving was blocked: the first one is logged, not every coin after it.
-    private static int skippedSaves;
+    private static int skippedSaves { get => skipped.Value; set => skipped.Value = value; }
+
+    // Each world has its own save file, seams and saving state (tests run worlds side by side).
+    private static readonly PerWorld<Action<string, string>> writeFile = new(static () => AtomicFile.WriteAllText);
+    private static readonly PerWorld<Func<string, string>> readFile = new(static () => static path => SafeTextFile.Read(path));
+    private static readonly PerWorld<Func<string, string>> moveAside = new(static () => static path => AsideFile.Move(path, CorruptSuffix));
+    private static readonly PerWorld<bool> savingBlocked = new();
+    private static readonly PerWorld<int> skipped = new();
 
     public static string GetSavePath()
     {

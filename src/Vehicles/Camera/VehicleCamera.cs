@@ -16,7 +16,9 @@ public sealed class VehicleCamera : Component
     private double followedUntil;
 
     /// <summary>The most recently woken or enabled driving camera; kept after its scene ends.</summary>
-    public static VehicleCamera? Instance { get; private set; }
+    public static VehicleCamera? Instance { get => held.Value; private set => held.Value = value; }
+
+    private static readonly PerWorld<VehicleCamera?> held = new();
 
     /// <summary>The current mode; switching eases from where the camera is, so the switch frame's pose is unchanged.</summary>
     public CameraMode Mode { get; set; } = CameraMode.Chase;

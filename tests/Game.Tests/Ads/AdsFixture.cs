@@ -17,9 +17,8 @@ internal sealed class AdsFixture : IDisposable
 
     public AdsFixture(AdsIDS? ids, HouseAdSettings? ads = null, ConsentSettings? consent = null, Action<World, Scene>? alsoInScene = null, bool withManager = true, string? contentPath = null)
     {
-        ProcessState.Reset();
-        AdsIDS.instance = ids;
         Test = new TestWorld(contentPath: contentPath);
+        AdsIDS.instance = ids;
         Test.World.Clock = Clock;
         var local = LocalPlatform.Create(World, ads ?? new HouseAdSettings { LoadLatencySeconds = 0.1f }, null,
             consent ?? new ConsentSettings { LatencySeconds = 0 }, Analytics);

@@ -13,9 +13,8 @@ internal static class PackagedContent
     /// </summary>
     public static TestWorld Open(string scene, int level = 0, int frames = 2)
     {
-        ProcessState.Reset();
-        GameManager.Instance.CurrentLevel = level;
         var test = new TestWorld(contentPath: RepoPaths.Content);
+        GameManager.Instance.CurrentLevel = level;
         PlatformServices.Install(test.World, LocalPlatform.Create(test.World));
         test.World.Scenes.LoadScene(scene);
         test.Frames(frames);

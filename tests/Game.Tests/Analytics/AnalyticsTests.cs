@@ -97,6 +97,7 @@ public class AnalyticsTests
 
         Assert.Contains(test.World.Logger.Lines, l => l.Level == LogLevel.Error && l.Message.EndsWith(reason));
         Assert.False(PlatformServices.For(test.World).Crashes.ReportUncaughtExceptionsAsFatal);
+        test.Frames(1); // the await may have resumed on another thread: a frame makes this world its own again
         AnalyticsEvents.GameOpen();
         Assert.Equal(new[] { "gameopen" }, sink.Names);
     }
