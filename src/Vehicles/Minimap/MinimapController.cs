@@ -5,10 +5,15 @@ namespace Groundworks.Vehicles.Minimap;
 /// <summary>
 /// Draws a top-down map of the level on its UI display: the level's features as flat rects and
 /// every enabled marker as an icon, north (world +Z) up. Centred on <see cref="Follow"/> when set,
-/// else on <see cref="WorldCenter"/>. Disabled, the map shows nothing but the display itself.
+/// else on <see cref="WorldCenter"/>; a followed object without a marker of its own shows as a plain
+/// dot. Disabled, the map shows nothing but the display itself.
 /// </summary>
 public sealed class MinimapController : Component
 {
+    // The plain dot looks like a vehicle's own marker as the gameplay scene gives it.
+    private const float DotSize = 30f;
+    private static readonly Color DotColor = Color.FromHex("#F2B705");
+
     private readonly Dictionary<Component, Image> drawn = new();
     private readonly HashSet<Component> seen = new();
     private readonly List<MinimapFeature> features = new();
@@ -26,6 +31,9 @@ public sealed class MinimapController : Component
     /// <summary>The icon drawn for a marker or a feature, for tests and tooltips; null when it is not shown.</summary>
     public Image? IconOf(Component source) =>
         drawn.TryGetValue(source, out var icon) && icon.GameObject.ActiveInHierarchy ? icon : null;
+
+    /// <summary>The plain dot drawn for <see cref="Follow"/> when it has no marker of its own; null otherwise.</summary>
+    public Image? FollowedDot => IconOf(this);
 
     protected override void OnEnable() => layer?.SetActive(true);
 
@@ -47,17 +55,20 @@ public sealed class MinimapController : Component
         foreach (var marker in markers)
             if (marker.IsActiveAndEnabled)
                 Place(marker, marker.Transform.Position, new Vector2(marker.Size), marker.Color, Sprite.FromShape(marker.Icon), centre, scale, display, seen);
+        // A level's own machine carries no marker, yet the player must see where it is on the map.
+        if (Follow is { } followed && followed.GameObject.GetComponent<MinimapMarker>() is not { IsActiveAndEnabled: true })
+            Place(this, followed.Position, new Vector2(DotSize), DotColor, Sprite.FromShape(SpriteShape.Circle), centre, scale, display, seen);
         foreach (var (source, image) in drawn)
             if (!seen.Contains(source)) image.GameObject.SetActive(false);
         if (restack) Restack();
     }
 
     // Icons are made as their sources first show up, so a zone shown mid-level would land on top of
-    // the vehicles' markers: stack features by their order, with every marker above them.
+    // the vehicles' markers: stack features by their order, with every marker (and the plain dot) above them.
     private void Restack()
     {
         restack = false;
-        foreach (var source in drawn.Keys.OrderBy(s => s is MinimapMarker).ThenBy(s => (s as MinimapFeature)?.Order ?? 0).ToList())
+        foreach (var source in drawn.Keys.OrderBy(s => s is not MinimapFeature).ThenBy(s => (s as MinimapFeature)?.Order ?? 0).ToList())
         {
             var icon = drawn[source].Transform;
             icon.SetParent(null, worldPositionStays: false);

@@ -83,6 +83,37 @@ public class MinimapTests
     }
 
     [Fact]
+    public void AFollowedMachineWithoutAMarkerShowsAsADotAtTheCentreAboveTheZones()
+    {
+        using var t = new TestWorld();
+        MinimapController map = null!;
+        GameObject pickup = null!, roster = null!;
+        t.Load("Map", (w, s) =>
+        {
+            map = Map(w, s);
+            pickup = w.CreateObject("Pickup", scene: s);
+            pickup.Transform.Position = new Vector3(-12f, 0f, 20f);
+            roster = w.CreateObject("Roster", scene: s);
+            roster.AddComponent(new MinimapMarker());
+            var zone = w.CreateObject("Zone", scene: s);
+            zone.AddComponent(new MinimapFeature { Order = 1 });
+        });
+        t.Frames(1);
+        Assert.Null(map.FollowedDot);
+
+        map.Follow = pickup.Transform;
+        t.Frames(1);
+        var dot = map.FollowedDot!;
+        Assert.Equal(Vector2.Zero, dot.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(dot.Transform.Parent!.ChildCount - 1, dot.Transform.GetSiblingIndex());
+
+        // A machine with a marker of its own needs no second icon.
+        map.Follow = roster.Transform;
+        t.Frames(1);
+        Assert.Null(map.FollowedDot);
+    }
+
+    [Fact]
     public void AZoneShownLaterIsDrawnUnderTheMarkers()
     {
         using var t = new TestWorld();
