@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundworks.Engine.Audio;
 using Groundworks.Engine.Logging;
 using Groundworks.Engine.Rendering;
@@ -8,7 +9,8 @@ namespace Groundworks.Game.Missions;
 
 /// <summary>
 /// The arm controls of a construction machine: held buttons turn the swing, boom and two tipping
-/// parts at one rate while they are held, with the arm sounds, and a toggle runs the drill. Drill
+/// parts at one rate while they are held, with the arm sounds (the pad's stick as fast as it is
+/// pushed), and a toggle runs the drill. Drill
 /// patches ask <see cref="instance"/> whether the drill runs.
 /// </summary>
 public sealed partial class movement : MissionObject
@@ -51,24 +53,19 @@ public sealed partial class movement : MissionObject
     protected override void Update()
     {
         var step = speed * World.Time.DeltaTime;
-        if (right) Turn(crush1, "crush1", 0, step, 0);
-        if (left) Turn(crush1, "crush1", 0, -step, 0);
-        if (up) Turn(crush2, "crush2", 0, 0, -step);
-        if (down)
-        {
-            Log.Info("downing");
-            Turn(crush2, "crush2", 0, 0, step);
-        }
-        if (updumper) Turn(dumper1, "dumper1", -step, 0, 0);
-        if (downdumper) Turn(dumper1, "dumper1", step, 0, 0);
-        if (updumper2) Turn(dumper2, "dumper2", -step, 0, 0);
-        if (downdumper2) Turn(dumper2, "dumper2", step, 0, 0);
+        if (down) Log.Info("downing");
+        Turn(crush1, "crush1", Vector3.UnitY, step, Amount(right, nameof(rightmove)), Amount(left, nameof(leftmove)));
+        Turn(crush2, "crush2", Vector3.UnitZ, step, Amount(down, nameof(downmove)), Amount(up, nameof(upmove)));
+        Turn(dumper1, "dumper1", Vector3.UnitX, step, Amount(downdumper, nameof(dumperdown)), Amount(updumper, nameof(dumperup)));
+        Turn(dumper2, "dumper2", Vector3.UnitX, step, Amount(downdumper2, nameof(dumperdown2)), Amount(updumper2, nameof(dumperup2)));
     }
 
-    // A part the scene lacks does not turn; its button says so once.
-    private void Turn(GameObject? part, string tag, float x, float y, float z)
+    // Forward less back, each 0..1 of the common rate; a part the scene lacks does not turn, and its button says so once.
+    private void Turn(GameObject? part, string tag, Vector3 axis, float step, float forward, float back)
     {
-        Faults.Need(part, $"no object tagged \"{tag}\" to turn")?.Transform.Rotate(x, y, z);
+        if (forward == 0f && back == 0f) return;
+        var turn = axis * (step * (forward - back));
+        Faults.Need(part, $"no object tagged \"{tag}\" to turn")?.Transform.Rotate(turn.X, turn.Y, turn.Z);
     }
 }
 #pragma warning restore CS8981

@@ -99,6 +99,29 @@ public sealed class MachinePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_right_stick_swings_the_arm_as_fast_as_it_is_pushed_and_the_key_at_full_rate()
+    {
+        Show("ExcavatorControls", "Excavator");
+        var upper = World.FindWithTag("crush1")!.Transform;
+        float Swing(Action<bool> hold)
+        {
+            var before = upper.LocalRotation;
+            hold(true);
+            test.Seconds(0.5f);
+            hold(false);
+            test.Frames(1);
+            return 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(before, upper.LocalRotation))));
+        }
+        var full = Swing(down => World.Input.SetKey(Key.Q, down));
+
+        // Inside the dead zone nothing; below the button's press level a creep; then up to the key's rate.
+        float[] travels = [0.1f, 0.3f, 0.7f, 1f];
+        var rates = travels.Select(t => Swing(down => World.Input.SetPad(PadInput.RightStickLeft, down ? t : 0f)) / full).ToArray();
+        Assert.True(full > 0.1f, $"the key swung the arm only {full:F3} rad");
+        Assert.All(travels.Zip(rates), pair => Assert.InRange(pair.Second, (pair.First < InputState.PadDeadZone ? 0f : pair.First) - 0.05f, (pair.First < InputState.PadDeadZone ? 0f : pair.First) + 0.05f));
+    }
+
+    [Fact]
     public void On_the_excavator_the_arm_keys_turn_their_parts_and_the_drill_key_lights_the_lamp()
     {
         Show("ExcavatorControls", "Excavator");
