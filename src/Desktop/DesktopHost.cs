@@ -17,7 +17,8 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly RenderSnapshot snapshot = new();
     private readonly StatsLine stats;
-    private readonly DesktopInput input = new();
+    private readonly RaylibWindow window = new();
+    private readonly DesktopInput input;
 
     private const string NoWindow = "Could not open a window: there is no display. Run under xvfb-run, or use --headless.";
 
@@ -28,6 +29,7 @@ public sealed class DesktopHost
         ShowStats = options.Stats;
         Fonts = new FontService(options.FontsPath);
         stats = new StatsLine(Fonts);
+        input = new DesktopInput(window);
     }
 
     /// <summary>Drawn in order after the 3D pass: the UI.</summary>
@@ -66,7 +68,7 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException(NoWindow);
         Raylib.SetWindowMinSize(640, 360);
-        Placement = new WindowPlacement(world.Prefs);
+        Placement = new WindowPlacement(world.Prefs, window);
         Placement.Open(options.Width, options.Height, options.SizeGiven);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);

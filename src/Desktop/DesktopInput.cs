@@ -21,14 +21,18 @@ internal sealed class DesktopInput
     private bool pointerDown;
     private bool tapReleaseDue;
     private bool synced;
+    private readonly IWindow window;
+
+    public DesktopInput(IWindow window) => this.window = window;
 
     public void Read(World world)
     {
         var input = world.Input;
-        var focused = Raylib.IsWindowFocused();
+        var focused = window.IsFocused;
         world.App.SetFocused(focused);
-        world.App.SetInBackground(Raylib.IsWindowMinimized());
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.App.SetInBackground(window.IsMinimized);
+        var (width, height) = window.Size;
+        input.ScreenSize = new Vector2(width, height);
         if (input.IgnoreDevices)
         {
             synced = false;
@@ -51,7 +55,7 @@ internal sealed class DesktopInput
     {
         for (var i = 0; i < Keys.Length; i++)
         {
-            bool down = Raylib.IsKeyDown(Keys[i].Raylib);
+            bool down = window.IsKeyDown(Keys[i].Raylib);
             if (synced && down == keysDown[i]) continue;
             keysDown[i] = down;
             input.SetKey(Keys[i].Key, down);
@@ -60,8 +64,8 @@ internal sealed class DesktopInput
 
     private void ReadPointer(InputState input)
     {
-        var position = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var position = window.MousePosition;
+        bool down = window.IsMouseDown;
         // A touchpad tap can press and release between two frames: the window library still
         // reports the press, so hold it for this frame and let go on the next. (A second tap in
         // the same frame, or a press of another button, is not reported and is lost.)
@@ -70,7 +74,7 @@ internal sealed class DesktopInput
             tapReleaseDue = false;
             if (!down && input.PointerHeld) input.SetPointer(input.PointerPosition, false);
         }
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!down && window.IsMousePressed)
         {
             (pointerPosition, pointerDown) = (position, false);
             input.SetPointer(position, true);
@@ -100,7 +104,7 @@ internal sealed class DesktopInput
 
     private void ReadGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(0))
+        if (!window.IsGamepadAvailable)
         {
             // Unplugged mid-level: nothing it held stays held.
             if (padPresent) input.ReleaseGamepad();
@@ -109,9 +113,9 @@ internal sealed class DesktopInput
         }
         var fresh = !synced || !padPresent;
         padPresent = true;
-        foreach (var (pad, button) in PadButtons) Write(input, pad, Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f, fresh);
-        var left = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        var right = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        foreach (var (pad, button) in PadButtons) Write(input, pad, window.IsGamepadButtonDown(button) ? 1f : 0f, fresh);
+        var left = new Vector2(window.GamepadAxis(GamepadAxis.LeftX), -window.GamepadAxis(GamepadAxis.LeftY));
+        var right = new Vector2(window.GamepadAxis(GamepadAxis.RightX), -window.GamepadAxis(GamepadAxis.RightY));
         WriteStick(input, PadInput.LeftStickLeft, left, fresh);
         WriteStick(input, PadInput.RightStickLeft, right, fresh);
         Write(input, PadInput.RightTrigger, Trigger(GamepadAxis.RightTrigger), fresh);
@@ -136,7 +140,7 @@ internal sealed class DesktopInput
     }
 
     /// <summary>Triggers rest at -1 and read 1 fully pressed.</summary>
-    private static float Trigger(GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(0, axis) + 1f) / 2f;
+    private float Trigger(GamepadAxis axis) => (window.GamepadAxis(axis) + 1f) / 2f;
 
     private static KeyboardKey ToRaylib(Key key) => key switch
     {

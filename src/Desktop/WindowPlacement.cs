@@ -23,11 +23,12 @@ internal sealed class WindowPlacement
     private const int MinHeight = 360;
 
     private readonly Preferences prefs;
+    private readonly IWindow window;
     private bool fullscreen;
     private bool vsync;
     private (int X, int Y, int W, int H) lastWindowed;
 
-    public WindowPlacement(Preferences prefs) => this.prefs = prefs;
+    public WindowPlacement(Preferences prefs, IWindow window) => (this.prefs, this.window) = (prefs, window);
 
     /// <summary>The size that fits the monitor, the largest 16:9 one inside its work area when the wanted size does not.</summary>
     public static (int Width, int Height) Fit(int wanted, int wantedHeight, int monitorWidth, int monitorHeight)
@@ -42,14 +43,13 @@ internal sealed class WindowPlacement
     /// <summary>Places the freshly opened window; <paramref name="sizeGiven"/> keeps a size asked for on the command line.</summary>
     public void Open(int width, int height, bool sizeGiven)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var (monitorW, monitorH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (monitorW, monitorH, _, _) = window.Monitor;
         if (monitorW <= 0 || monitorH <= 0) return; // no monitor reported (a bare virtual display): keep what opened
         if (!sizeGiven && prefs.GetInt(WidthKey) >= MinWidth && prefs.GetInt(HeightKey) >= MinHeight)
             (width, height) = (prefs.GetInt(WidthKey), prefs.GetInt(HeightKey));
         (width, height) = Fit(width, height, monitorW, monitorH);
-        Raylib.SetWindowSize(width, height);
-        if (!sizeGiven && prefs.HasKey(XKey)) Raylib.SetWindowPosition(OnScreen(prefs.GetInt(XKey), width), OnScreen(prefs.GetInt(YKey), height, vertical: true));
+        window.Size = (width, height);
+        if (!sizeGiven && prefs.HasKey(XKey)) window.Position = (OnScreen(prefs.GetInt(XKey), width), OnScreen(prefs.GetInt(YKey), height, vertical: true));
         if (DisplayPreferences.Fullscreen(prefs)) SetFullscreen(true);
         vsync = true;
         ApplyVsync();
@@ -60,14 +60,14 @@ internal sealed class WindowPlacement
     /// <summary>Called every frame: the fullscreen keys, and the windowed size and place kept for next time.</summary>
     public void Update()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) SetFullscreen(!fullscreen);
+        var alt = window.IsKeyDown(KeyboardKey.LeftAlt) || window.IsKeyDown(KeyboardKey.RightAlt);
+        if (window.IsKeyPressed(KeyboardKey.F11) || (alt && window.IsKeyPressed(KeyboardKey.Enter))) SetFullscreen(!fullscreen);
         // The settings screen writes the choices; the window follows them.
         else if (DisplayPreferences.Fullscreen(prefs) != fullscreen) SetFullscreen(!fullscreen);
         ApplyVsync();
-        if (fullscreen || Raylib.IsWindowMinimized()) return;
-        var position = Raylib.GetWindowPosition();
-        var now = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fullscreen || window.IsMinimized) return;
+        var ((x, y), (w, h)) = (window.Position, window.Size);
+        var now = (x, y, w, h);
         if (now == lastWindowed) return;
         lastWindowed = now;
         prefs.SetInt(XKey, now.Item1);
@@ -79,7 +79,7 @@ internal sealed class WindowPlacement
     public void SetFullscreen(bool on)
     {
         if (on == fullscreen) return;
-        Raylib.ToggleBorderlessWindowed();
+        window.ToggleBorderless();
         fullscreen = on;
         prefs.SetInt(DisplayPreferences.FullscreenKey, on ? 1 : 0);
     }
@@ -89,16 +89,14 @@ internal sealed class WindowPlacement
         var wanted = DisplayPreferences.Vsync(prefs);
         if (wanted == vsync) return;
         vsync = wanted;
-        if (wanted) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        window.Vsync = wanted;
     }
 
     // A window stored on a monitor that is gone comes back onto the current one.
-    private static int OnScreen(int at, int size, bool vertical = false)
+    private int OnScreen(int at, int size, bool vertical = false)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var span = vertical ? Raylib.GetMonitorHeight(monitor) : Raylib.GetMonitorWidth(monitor);
-        var origin = vertical ? (int)Raylib.GetMonitorPosition(monitor).Y : (int)Raylib.GetMonitorPosition(monitor).X;
+        var monitor = window.Monitor;
+        var (span, origin) = vertical ? (monitor.Height, monitor.Y) : (monitor.Width, monitor.X);
         return Math.Clamp(at, origin, Math.Max(origin, origin + span - Math.Min(size, span)));
     }
 }
