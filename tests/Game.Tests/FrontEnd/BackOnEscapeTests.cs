@@ -3,6 +3,7 @@ using Groundworks.Engine.Services;
 using Groundworks.Engine.UI;
 using Groundworks.Game.FrontEnd.Desktop;
 using Groundworks.Game.Tests.Ads;
+using Groundworks.Game.Tests.Levels;
 
 namespace Groundworks.Game.Tests.FrontEnd;
 
@@ -57,6 +58,26 @@ public sealed class BackOnEscapeTests
 
         Assert.False(Find(test, dialog).ActiveInHierarchy);
         if (under is not null) Assert.True(Find(test, under).ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(SlowSolutionTests.BuiltLevels), MemberType = typeof(SlowSolutionTests))]
+    public void In_every_level_Escape_pauses_and_resumes_but_never_pauses_from_under_the_outcome_card(int level)
+    {
+        using var test = PackagedContent.Open("GamePlay", level);
+        var ui = new UiDriver(test);
+        var pause = Find(test, "PauseMenu");
+        Escape(ui);
+        Assert.True(pause.ActiveInHierarchy);
+        Escape(ui);
+        Assert.False(pause.ActiveInHierarchy);
+
+        ZRT_GameController.instance!.LevelComplete();
+        test.Frames(2);
+        Escape(ui);
+        test.Frames(1);
+
+        Assert.Equal((true, false), (Find(test, "LevelComplete").ActiveInHierarchy, pause.ActiveInHierarchy));
     }
 
     [Fact]
