@@ -12,7 +12,7 @@ internal static class AutoplayBadge
 {
     public const string Text = "Autoplay: your controls come back when the level ends";
 
-    // Under the instruction panel, clear of the HUD's corners and the tip on the left.
+    // Under the compass, clear of the HUD's corners and the tip on the left.
     private static readonly Vector2 Position = new(0f, -300f);
     private static readonly Vector2 Size = new(860f, 64f);
 
