@@ -242,6 +242,14 @@ internal sealed class PhysicsBody
         var linear = rb.PendingImpulse / rb.Mass + rb.PendingVelocityChange;
         var angular = rb.PendingAngularVelocityChange + WorldInverseInertia(rb.PendingAngularImpulse);
         rb.ClearPendingForces();
+        if (linear != Vector3.Zero && angular != Vector3.Zero && Native.AllowedMotion == MotionAxes.All)
+        {
+            // A body with continuous collision refits its bounds on every velocity change: turn it
+            // first without a refit, then the linear change refits once for both.
+            Native.Data.AngularVelocity += ToJitter(angular);
+            Velocity += linear;
+            return;
+        }
         if (linear != Vector3.Zero) Velocity += linear;
         if (angular != Vector3.Zero) AngularVelocity += angular;
     }

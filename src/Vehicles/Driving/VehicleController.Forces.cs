@@ -34,6 +34,7 @@ public sealed partial class VehicleController
         var steerLock = Tracked ? 0f : SteerLock(forwardSpeed) * input.Steer;
         var grounded = 0;
         var drivenCount = 0;
+        GatherGround(up);
         foreach (var wheel in wheels)
         {
             Suspend(wheel, up, share, step);

@@ -48,6 +48,34 @@ public class QueryTests
         Assert.Equal(-1f, hit.Normal.Z, 3);
     }
 
+    public static TheoryData<float, float, string?> RaysAmongNeighbours => new()
+    {
+        // start z, length → what the scene-wide ray (car ignored, no triggers) finds
+        { 0.1f, 5.5f, "wall" },
+        { 0.1f, 100f, "wall" }, // leaves the gathered box: asks the whole scene
+        { 1.5f, 2f, null },
+        { 5.0f, 0.9f, null }, // starts inside the wall
+    };
+
+    [Theory]
+    [MemberData(nameof(RaysAmongNeighbours))]
+    public void RaysAmongGatheredNeighboursAnswerAsTheSceneWideRay(float startZ, float length, string? expected)
+    {
+        using var t = Lane(out var car);
+        var physics = PhysicsOf(t.World);
+        var near = new RayNeighbourhood();
+        physics.Gather(near, new Vector3(-1, -1, -1), new Vector3(1, 1, 6), car);
+        var origin = new Vector3(0, 0, startZ);
+
+        var found = physics.Raycast(near, origin, Vector3.UnitZ, length, out var hit);
+        var wide = physics.Raycast(origin, Vector3.UnitZ, length, out var wideHit, car);
+
+        Assert.Equal(1, near.Count); // the wall: not the car, its wheel, the trigger gate or the far rock
+        Assert.Equal(wide, found);
+        Assert.Equal(expected, found ? hit.Collider.Name : null);
+        Assert.Equal(wideHit, hit);
+    }
+
     [Fact]
     public void ARayOntoATiltedRampReportsTheRampsSurface()
     {
@@ -64,6 +92,26 @@ public class QueryTests
 
         Assert.True(Vector3.Dot(hit.Normal, ramp.Transform.Up) > 0.999f, $"normal {hit.Normal}, ramp up {ramp.Transform.Up}");
         Assert.True(hit.Point.Y > 0.3f, "the ramp rises towards +Z");
+    }
+
+    [Fact]
+    public void ARayMeetsABodysTurnedPartWhereItIs()
+    {
+        // A long slab turned a quarter round inside a body: it lies along Z, not along X.
+        using var t = new TestWorld();
+        t.Load("turned", (w, s) =>
+        {
+            var cart = Body(w.CreateObject("cart", null, s), kinematic: true);
+            var slab = Box(w, s, "slab", new Vector3(0, 0, 1), new Vector3(4, 1, 0.5f), parent: cart.Transform);
+            slab.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        });
+        t.Frames(1);
+        var physics = PhysicsOf(t.World);
+
+        Assert.True(physics.Raycast(new Vector3(-5, 0, 2.5f), Vector3.UnitX, 10f, out var hit));
+        Assert.Equal(4.75f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.X, 3);
+        Assert.False(physics.Raycast(new Vector3(1.5f, 5, 1), -Vector3.UnitY, 10f, out _));
     }
 
     [Fact]
