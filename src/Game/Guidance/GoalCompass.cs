@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Groundworks.Engine.UI;
 using Groundworks.Vehicles.Minimap;
@@ -20,6 +19,8 @@ public sealed class GoalCompass : Component
     public Label? Distance;
     public GameObject? Pin;
     public MinimapController? Map;
+
+    private readonly WholeNumberText distance = new(" m");
 
     /// <summary>The goal shown last frame; <see cref="GoalKind.None"/> while nothing is left to reach.</summary>
     public Goal Shown { get; private set; } = Goal.None;
@@ -43,7 +44,7 @@ public sealed class GoalCompass : Component
         var local = vehicle.Transform.InverseTransformDirection(new Vector3(toGoal.X, 0f, toGoal.Z));
         Bearing = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         if (Distance is not null)
-            Distance.Text = MathF.Round(new Vector2(toGoal.X, toGoal.Z).Length()).ToString("0", CultureInfo.InvariantCulture) + " m";
+            distance.Show(Distance, new Vector2(toGoal.X, toGoal.Z).Length());
         if (Pin is not null) Pin.Transform.Position = place.Position;
         if (Arrow is not null) Point(Arrow);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Groundworks.Engine.Physics;
 using Groundworks.Engine.UI;
 
@@ -11,12 +10,14 @@ public sealed class Speedometer : Component
 
     public Label? Reading;
 
+    private readonly WholeNumberText reading = new(" km/h");
+
     protected override void LateUpdate()
     {
         if (Reading is null) return;
         var body = DrivenVehicle.Of(World)?.GetComponent<Rigidbody>();
         var velocity = body?.Velocity ?? default;
         var speed = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z) * KmhPerMetrePerSecond;
-        Reading.Text = MathF.Round(speed).ToString("0", CultureInfo.InvariantCulture) + " km/h";
+        reading.Show(Reading, speed);
     }
 }
