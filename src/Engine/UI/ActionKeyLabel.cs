@@ -32,8 +32,14 @@ public sealed partial class ActionKeyLabel : Component
         if (action is null && Format.Contains("{0}")) return;
         if ((GetComponent<Label>() ?? GetComponentInChildren<Label>()) is not { } label) return;
         (shownVersion, shownAction) = (map.Version, action);
+        label.Text = Written(action, map);
+    }
+
+    // Apart from Update, so the match handler's closure is made only when a text is, not every frame.
+    private string Written(InputAction? action, InputMap map)
+    {
         var text = action is { } bound ? Format.Replace("{0}", Shown(map[bound])) : Format;
-        label.Text = NamedAction().Replace(text, match => KeyOf(match, map));
+        return NamedAction().Replace(text, match => KeyOf(match, map));
     }
 
     private string Shown(InputBinding binding)

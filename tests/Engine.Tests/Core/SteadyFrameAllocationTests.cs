@@ -1,5 +1,6 @@
 using System.Numerics;
 using Groundworks.Engine.Demo;
+using Groundworks.Engine.Input;
 using Groundworks.Engine.Rendering;
 using Groundworks.Engine.Tests.Physics;
 using Groundworks.Engine.Tests.UI;
@@ -43,7 +44,11 @@ public class SteadyFrameAllocationTests
             w.CreateObject("spinner", null, s).AddComponent<Spinner>().GameObject.AddComponent<MeshRenderer>();
             w.CreateObject("camera", null, s).AddComponent<Camera>();
             var canvas = UiFixture.Canvas(w, s);
-            UiFixture.Button(canvas, "Pause", x: 500, y: 300);
+            var pause = UiFixture.Button(canvas, "Pause", x: 500, y: 300);
+            pause.Action = InputAction.Pause;
+            var badge = w.CreateObject("Key", pause.Transform);
+            badge.AddComponent<Label>();
+            badge.AddComponent<ActionKeyLabel>();
             UiFixture.Image(canvas, "Panel").GameObject.AddComponent<Label>().Text = "Hits 0";
             ticker = canvas.AddComponent<Ticker>();
         });
@@ -67,7 +72,7 @@ public class SteadyFrameAllocationTests
             if (bytes != 0) allocating.Add($"frame {i}: {bytes} B");
         }
 
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        Assert.True(allocating.Count == 0, $"{allocating.Count} frames allocated, first {string.Join(", ", allocating.Take(5))}");
         Assert.True(ticker.Ticks - ticks >= 29, $"the scheduled call ran {ticker.Ticks - ticks} times");
         // The strikes went on all along: a listener added now hears them.
         var log = Yard.Log(bit);
