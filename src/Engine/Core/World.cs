@@ -51,8 +51,9 @@ public sealed partial class World
     /// <summary>
     /// The world this thread runs (the one created or stepped last on it, until it shuts down), else
     /// the one the process ran last (what a worker thread of the game sees): the entry point of the
-    /// game's static instances and facades. The engine itself reaches its world through the object
-    /// or binding in hand, so worlds stepped on different threads (parallel tests) keep apart.
+    /// game's static facades. The engine itself reaches its world through the object or binding in
+    /// hand, and the game's static instances are <see cref="PerWorld{T}"/> values of the thread's own
+    /// world, so worlds stepped on different threads (parallel tests) keep apart.
     /// </summary>
     public static World? Current
     {

@@ -9,9 +9,12 @@ namespace Groundworks.Game.Tests.Robustness;
 /// player's own input path: nothing may throw, write a crash report or hang a frame. The short run
 /// here takes two minutes of game time per scene; for a soak run set GROUNDWORKS_MONKEY_SECONDS
 /// (per scene) and GROUNDWORKS_MONKEY_SEED, e.g. GROUNDWORKS_MONKEY_SECONDS=1800 dotnet test --filter MonkeyTests.
+/// The scenes are dealt to <see cref="Shares"/> test classes by build index, so their monkeys run side by side.
 /// </summary>
-public sealed class MonkeyTests
+public abstract class MonkeyTests
 {
+    protected const int Shares = 4;
+
     private static readonly int Seed = int.TryParse(Environment.GetEnvironmentVariable("GROUNDWORKS_MONKEY_SEED"), CultureInfo.InvariantCulture, out var seed) ? seed : 1515;
 
     private static readonly double SecondsPerScene =
@@ -20,20 +23,18 @@ public sealed class MonkeyTests
     // A frame that has not returned after this long is stuck (a real frame takes milliseconds).
     private static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(60);
 
-    public static TheoryData<string> PackagedScenes
+    /// <summary>The packaged scenes whose build index leaves <paramref name="share"/> over <see cref="Shares"/>.</summary>
+    public static TheoryData<string> PackagedScenes(int share)
     {
-        get
-        {
-            var data = new TheoryData<string>();
-            using var probe = new TestWorld(contentPath: RepoPaths.Content);
-            foreach (var scene in probe.World.Scenes.BuildList.Where(probe.World.Scenes.CanLoad)) data.Add(scene);
-            return data;
-        }
+        var data = new TheoryData<string>();
+        using var probe = new TestWorld(contentPath: RepoPaths.Content);
+        var list = probe.World.Scenes.BuildList;
+        for (var index = share; index < list.Count; index += Shares)
+            if (probe.World.Scenes.CanLoad(list[index])) data.Add(list[index]);
+        return data;
     }
 
-    [Theory]
-    [MemberData(nameof(PackagedScenes))]
-    public void A_monkey_at_the_controls_breaks_nothing(string scene)
+    protected static void Play(string scene)
     {
         using var test = PackagedContent.Open(scene, level: 1);
         var world = test.World;

@@ -1,0 +1,8 @@
+namespace Groundworks.Game.Tests.Robustness;
+
+public sealed class MonkeyTestsOnFourthShare : MonkeyTests
+{
+    [Theory]
+    [MemberData(nameof(PackagedScenes), 3)]
+    public void A_monkey_at_the_controls_breaks_nothing(string scene) => Play(scene);
+}
