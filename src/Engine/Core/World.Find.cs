@@ -60,6 +60,12 @@ public sealed partial class World
     /// <summary>Every component of a type in search order; disabled components count, inactive objects only when asked.</summary>
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => (T[])ObjectsOfType<T>(includeInactive).Clone();
 
+    /// <summary>
+    /// What <see cref="FindObjectsOfType{T}(bool)"/> returns, without the copy: for lookups made every
+    /// frame. Later changes of the scene leave the span as it was when asked.
+    /// </summary>
+    public ReadOnlySpan<T> FindObjectsOfTypeSnapshot<T>(bool includeInactive = false) where T : class => ObjectsOfType<T>(includeInactive);
+
     /// <summary>Fills <paramref name="results"/> with what <see cref="FindObjectsOfType{T}(bool)"/> returns, allocating nothing once the index knows the type.</summary>
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {

@@ -36,9 +36,9 @@ public static class NextGoal
     // The patch that takes strikes now is the one whose collider is switched on.
     private static Transform? DrillPatch(World world)
     {
-        foreach (var patch in world.FindObjectsOfType<drilledroad>())
+        foreach (var patch in world.FindObjectsOfTypeSnapshot<drilledroad>())
             if (patch.GetComponent<BoxCollider>() is { Enabled: true }) return Shown(patch.activepatch)?.Transform ?? patch.Transform;
-        foreach (var patch in world.FindObjectsOfType<drillroad2>())
+        foreach (var patch in world.FindObjectsOfTypeSnapshot<drillroad2>())
             if (patch.GetComponent<BoxCollider>() is { Enabled: true }) return Shown(patch.activepatch)?.Transform ?? patch.Transform;
         return null;
     }

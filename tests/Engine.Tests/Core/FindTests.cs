@@ -62,6 +62,20 @@ public class FindTests
     }
 
     [Fact]
+    public void ASnapshotOfComponentsKeepsWhatWasThereWhileLaterSearchesSeeTheChange()
+    {
+        using var t = new TestWorld();
+        GameObject root1 = null!;
+        t.Load("S", (w, s) => root1 = Build(w, s));
+        var before = t.World.FindObjectsOfTypeSnapshot<Marker>();
+
+        root1.SetActive(false);
+
+        Assert.Equal(new[] { "a", "deep", "root2" }, before.ToArray().Select(m => m.Id));
+        Assert.Equal(new[] { "root2" }, t.World.FindObjectsOfTypeSnapshot<Marker>().ToArray().Select(m => m.Id));
+    }
+
+    [Fact]
     public void TheSearchedObjectItselfIsAlwaysSearchedEvenWhenInactive()
     {
         using var t = new TestWorld();

@@ -8,6 +8,7 @@ public sealed class SteadyPlayAllocationTests
     [Theory]
     [InlineData(1)] // no timer
     [InlineData(21)] // a timer whose text changes once a second
+    [InlineData(60)] // the goal search looks through the drill patches on its way every frame
     public void A_parked_vehicle_allocates_only_in_frames_whose_texts_change(int level)
     {
         using var test = PackagedContent.Open("GamePlay", level);
