@@ -7,6 +7,7 @@ namespace Groundworks.Desktop.Tests.EndToEnd;
 /// The one test that plays the built game in a real window, on a display of its own and a fresh data
 /// folder, by pointer only: from the consent form on a first launch to driving a bought machine in level 1.
 /// </summary>
+[Collection("Private display")]
 public class FirstLaunchTests
 {
     private static readonly string[] SceneOrder = ["ConsentScene", "SplashScreen", "MainMenu", "LevelSelection", "PlayerSelection", "GamePlay"];
