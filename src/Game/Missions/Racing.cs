@@ -1,13 +1,14 @@
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Gameplay;
+using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Input;
 
 namespace Groundworks.Game.Missions;
 
 /// <summary>
 /// A race's finish: the first to arrive settles it. The player's vehicle ("Player") wins the level,
-/// the opponent ("Player2") loses it; whoever comes second changes nothing. Also serves as a
-/// plain destination zone.
+/// the opponent ("Player2") loses it; whoever comes second changes nothing, and a beaten opponent
+/// stops driving. Also serves as a plain destination zone.
 /// </summary>
 public sealed class Racing : Component
 {
@@ -62,6 +63,9 @@ public sealed class Racing : Component
         if (PlayerRigidbody is not null) PlayerRigidbody.IsKinematic = true;
         // The roster's vehicle is chosen at run time, so the authored body may be another one.
         if (arrived.AttachedRigidbody is { } body) body.IsKinematic = true;
+        // The beaten rival lifts off and rolls to a stop short of the line.
+        foreach (var rival in players)
+            if (rival is not null && rival.CompareTag("Player2") && rival.GetComponent<VehicleAiDriver>() is { } driver) driver.Enabled = false;
     }
 
     private void OpponentArrived()

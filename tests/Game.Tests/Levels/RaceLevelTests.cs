@@ -1,3 +1,4 @@
+using System.Numerics;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Missions;
@@ -16,7 +17,7 @@ public sealed class RaceLevelTests : GameStateTest
     [InlineData(36, 0, LevelOutcome.Complete)]
     [InlineData(55, 0, LevelOutcome.Final)]
     [InlineData(36, 3, LevelOutcome.Complete)] // the road roller: its rival is paced down to it
-    public void Each_race_is_won_well_ahead_of_the_opponent_opening_the_next_race_and_paying(int level, int vehicle, LevelOutcome outcome)
+    public void Each_race_is_won_well_ahead_of_the_opponent_which_then_stops_short_of_the_line_opening_the_next_race_and_paying(int level, int vehicle, LevelOutcome outcome)
     {
         GameManager.Instance.CurrentPlayer = vehicle;
         RaceClock clock = null!;
@@ -26,14 +27,17 @@ public sealed class RaceLevelTests : GameStateTest
             clock = OpenRace(w, level);
             before = SaveData.Instance!.Coins;
         });
-        // The beaten opponent drives on: let it cross the line too.
-        run.Test.RunUntil(() => clock.Opponent is not null, 60 * 60, "the opponent's arrival");
+        var rival = clock.Rival.GetComponent<Rigidbody>()!;
+        run.Test.RunUntil(() => rival.Velocity.Length() < 0.2f, 8 * 60, "the beaten opponent stopping");
+        run.Test.Frames(2 * 60);
 
         Assert.Equal(AutoplayResult.Won, run.Session.Result);
         Assert.Equal(outcome, ZRT_GameController.instance!.Outcome);
+        Assert.Equal((false, (float?)null), (clock.Rival.Enabled, clock.Opponent));
         var race = clock.Player!.Value - clock.Go!.Value;
-        var lead = clock.Opponent!.Value - clock.Player.Value;
-        Assert.True(lead >= 0.1f * race, $"won by {lead:0.00} s in a race of {race:0.00} s");
+        // At its cruising speed at best, the rival still had this long to go when the player arrived.
+        var lead = clock.RivalLeftAtWin!.Value / clock.Rival.TargetSpeed;
+        Assert.True(lead >= 0.1f * race, $"won by at least {lead:0.00} s in a race of {race:0.00} s");
         Assert.Equal((level - 35 + 1, before + WinCoins), (SaveData.Instance!.Level3, SaveData.Instance.Coins));
         Assert.Contains($"\"Level3\": {level - 35 + 1},", File.ReadAllText(ZRT_SaveLoad.GetSavePath()));
     }
@@ -80,6 +84,9 @@ public sealed class RaceLevelTests : GameStateTest
 
         public float? Opponent { get; private set; }
 
+        /// <summary>Metres of its route the rival had left when the player won.</summary>
+        public float? RivalLeftAtWin { get; private set; }
+
         protected override void Update()
         {
             var now = (float)World.Time.Time;
@@ -87,9 +94,33 @@ public sealed class RaceLevelTests : GameStateTest
             // The rival is held from the countdown's start: its release is the race's start.
             held |= !Rival.Enabled;
             Go ??= held && Rival.Enabled ? now : null;
-            if (Player is null && decided is LevelOutcome.Complete or LevelOutcome.Final) Player = now;
+            if (Player is null && decided is LevelOutcome.Complete or LevelOutcome.Final)
+            {
+                Player = now;
+                RivalLeftAtWin = Remaining(Rival.Path!, Rival.Transform.Position);
+            }
             // Arriving second, the opponent is turned away by the decided race.
             if (Opponent is null && (decided == LevelOutcome.Failed || World.Logger.Contains("Level already decided: Racing ignored"))) Opponent = now;
         }
+
+        // From the nearest spot on the open route to its end, along the route.
+        private static float Remaining(WaypointPath path, Vector3 at)
+        {
+            var flat = new Vector3(at.X, 0f, at.Z);
+            var (best, left) = (float.MaxValue, 0f);
+            for (var i = 0; i + 1 < path.Count; i++)
+            {
+                var (a, b) = (Flat(path.Point(i)), Flat(path.Point(i + 1)));
+                var t = Math.Clamp(Vector3.Dot(flat - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+                var off = (a + (b - a) * t - flat).Length();
+                if (off >= best) continue;
+                best = off;
+                left = (1f - t) * (b - a).Length();
+                for (var j = i + 1; j + 1 < path.Count; j++) left += (Flat(path.Point(j + 1)) - Flat(path.Point(j))).Length();
+            }
+            return left;
+        }
+
+        private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
     }
 }
