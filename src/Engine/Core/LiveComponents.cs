@@ -25,6 +25,9 @@ internal sealed class LiveComponents
 
     public List<Collider> Colliders { get; } = new();
 
+    /// <summary>For each collider, the rigid body that moves it (<see cref="Collider.AttachedRigidbody"/>), or null.</summary>
+    public List<Rigidbody?> ColliderBodies { get; } = new();
+
     public List<MeshRenderer> Renderers { get; } = new();
 
     /// <summary>For each renderer, the nearest rigid body on its object or above it (drawn with that body's interpolation), or null.</summary>
@@ -51,6 +54,7 @@ internal sealed class LiveComponents
         LateUpdaters.Clear();
         Rigidbodies.Clear();
         Colliders.Clear();
+        ColliderBodies.Clear();
         Renderers.Clear();
         RendererBodies.Clear();
         Cameras.Clear();
@@ -91,7 +95,10 @@ internal sealed class LiveComponents
             if ((callbacks & FrameCallbacks.Late) != 0) LateUpdaters.Add(component);
             switch (component)
             {
-                case Collider collider: Colliders.Add(collider); break;
+                case Collider collider:
+                    Colliders.Add(collider);
+                    ColliderBodies.Add(body);
+                    break;
                 case MeshRenderer renderer:
                     Renderers.Add(renderer);
                     RendererBodies.Add(body);

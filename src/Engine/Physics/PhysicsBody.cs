@@ -301,7 +301,8 @@ internal sealed class PhysicsBody
 
     private void PlaceAt(Vector3 position, Quaternion rotation)
     {
-        Native.Position = ToJitter(position);
+        // Each pose setter refits the body in the tree: the position goes in raw, the turn refits once for both.
+        Native.Data.Position = ToJitter(position);
         Native.Orientation = ToJitter(rotation);
     }
 

@@ -24,11 +24,11 @@ public sealed partial class PhysicsSystem
         for (var i = 0; i < live.Rigidbodies.Count; i++)
             if (!live.Rigidbodies[i].IsDestroyed) Take(BodyFor(live.Rigidbodies[i]));
         for (var i = 0; i < live.Colliders.Count; i++)
-            if (!live.Colliders[i].IsDestroyed) liveColliders.Add(live.Colliders[i]);
-
-        foreach (var collider in liveColliders)
         {
-            var body = collider.AttachedRigidbody?.Body is { } moving && moving.Seen == pass ? moving : StaticBodyFor(collider.GameObject);
+            var collider = live.Colliders[i];
+            if (collider.IsDestroyed) continue;
+            liveColliders.Add(collider);
+            var body = live.ColliderBodies[i]?.Body is { } moving && moving.Seen == pass ? moving : StaticBodyFor(collider.GameObject);
             if (collider.PhysicsId == 0) collider.PhysicsId = ++nextColliderId;
             collider.Seen = pass;
             body.Want(KeyFor(collider, body));
