@@ -31,6 +31,9 @@ public static class Phases
         world.Run(WarmUpFrames);
         var times = new double[HeadlessFrames];
         var bytes = new long[HeadlessFrames];
+        var events = new bool[HeadlessFrames];
+        var watch = new FrameEvents(world);
+        watch.Happened();
         for (var i = 0; i < HeadlessFrames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -38,8 +41,9 @@ public static class Phases
             world.Step(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            events[i] = watch.Happened();
         }
-        return new PhaseRun(times, bytes, 0, PeakMb());
+        return new PhaseRun(times, bytes, events, 0, PeakMb());
     }
 
     /// <summary>The game's own window loop, uncapped: input, update, snapshot, 3D pass, UI, present.</summary>
@@ -52,9 +56,12 @@ public static class Phases
             Uncapped = true,
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
+        var watch = new FrameEvents(world);
+        var events = new List<bool>(WarmUpFrames + WindowFrames);
+        host.FrameEnded += () => events.Add(watch.Happened());
         host.Run();
         var times = host.FrameTimes.Skip(WarmUpFrames).Select(s => s * 1000).ToArray();
-        return new PhaseRun(times, host.FrameAllocations.Skip(WarmUpFrames).ToArray(), host.DrawCalls, PeakMb());
+        return new PhaseRun(times, host.FrameAllocations.Skip(WarmUpFrames).ToArray(), events.Skip(WarmUpFrames).ToArray(), host.DrawCalls, PeakMb());
     }
 
     /// <summary>The same frame's meshes drawn by a bare raylib loop: instance data made once, one instanced draw per mesh.</summary>
@@ -95,7 +102,7 @@ public static class Phases
         meshes.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();
-        return new PhaseRun(times.ToArray(), bytes.ToArray(), groups.Length, PeakMb());
+        return new PhaseRun(times.ToArray(), bytes.ToArray(), new bool[times.Count], groups.Length, PeakMb());
     }
 
     private static double PeakMb() => Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);

@@ -55,6 +55,9 @@ public sealed class DesktopHost
     /// <summary>Bytes the main thread allocated in each frame of the run.</summary>
     public List<long> FrameAllocations { get; } = new();
 
+    /// <summary>Raised after each frame is presented and measured, outside its time and allocation figures.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Opens the window and runs until it is closed, the game quits or a limit is reached. Returns the frames run.</summary>
     public int Run()
     {
@@ -122,6 +125,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             Meter.Add(started, clock.Elapsed.TotalSeconds - started, world.Time.FixedStepsThisFrame);
             FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+            FrameEnded?.Invoke();
             if (last) break;
         }
         if (options.Stats && Meter.RunSummary() is { } summary) world.Logger.Info(summary);

@@ -15,6 +15,7 @@ public sealed class Logger
     private readonly LogWriter writer = new();
     private int first;
     private int count;
+    private long written;
 
     public Logger(int capacity = DefaultCapacity)
     {
@@ -25,6 +26,9 @@ public sealed class Logger
     public int Frame { get; set; }
 
     public bool WriteToConsole { get; set; }
+
+    /// <summary>Lines written since the logger was made, the ring's dropped ones too.</summary>
+    public long LinesWritten => Interlocked.Read(ref written);
 
     /// <summary>The most recent lines, oldest first (at most the logger's capacity).</summary>
     public IReadOnlyList<LogLine> Lines
@@ -51,6 +55,7 @@ public sealed class Logger
         var line = new LogLine(level, message, Frame);
         lock (gate)
         {
+            written++;
             if (count < ring.Length) ring[(first + count++) % ring.Length] = line;
             else
             {

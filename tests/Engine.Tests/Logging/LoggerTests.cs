@@ -12,6 +12,7 @@ public class LoggerTests
         Assert.Equal(new[] { "line 5", "line 6", "line 7" }, log.Lines.Select(l => l.Message));
         Assert.False(log.Contains("line 4"));
         Assert.True(log.Contains("line 7"));
+        Assert.Equal(7, log.LinesWritten);
     }
 
     [Fact]
