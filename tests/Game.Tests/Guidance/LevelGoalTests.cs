@@ -14,6 +14,9 @@ public sealed class LevelGoalTests : GameStateTest
     // The way ahead over the vehicle, up to the horizon at 1280x720, where a far beacon's crown shows.
     private static readonly UiRect ViewAhead = new(540, 70, 200, 220);
 
+    // The menus' banner stays up over the bottom 15 % of the screen through the whole level.
+    private const float BannerTop = 720 * 0.85f;
+
     public static TheoryData<int> BuiltLevels() => SlowSolutionTests.BuiltLevels();
 
     [Theory]
@@ -28,7 +31,7 @@ public sealed class LevelGoalTests : GameStateTest
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]
-    public void No_lasting_panel_covers_a_button_or_the_view_ahead(int level)
+    public void No_lasting_panel_covers_a_button_or_the_view_ahead_or_hides_under_the_banner(int level)
     {
         using var play = PackagedContent.Open(nameof(Scenes.GamePlay), level, frames: 3);
         var panels = play.World.FindObjectsOfType<RectTransform>().Where(r => LastingPanels.Contains(r.GameObject.Name)).ToArray();
@@ -39,6 +42,7 @@ public sealed class LevelGoalTests : GameStateTest
         {
             var rect = panel.ScreenRect;
             Assert.False(Overlap(rect, ViewAhead), $"level {level}: {panel.GameObject.Name} {rect} covers the view ahead");
+            Assert.True(rect.Bottom <= BannerTop + 0.5f, $"level {level}: {panel.GameObject.Name} {rect} runs under the banner");
             foreach (var button in buttons)
                 Assert.False(Overlap(rect, button.ScreenRect), $"level {level}: {panel.GameObject.Name} {rect} covers the button {button.GameObject.Name} {button.ScreenRect}");
         });
