@@ -3,6 +3,7 @@ using Groundworks.Engine.Audio;
 using Groundworks.Engine.Logging;
 using Groundworks.Game.Analytics;
 using Groundworks.Game.Progress;
+using Groundworks.Vehicles.Camera;
 using Groundworks.Vehicles.Minimap;
 
 namespace Groundworks.Game.Gameplay;
@@ -102,7 +103,13 @@ public sealed partial class ZRT_GameController
         }
         // Every level shows the map, with the next goal on it; the third band always did.
         ShowMinimap();
-        if (level is 58 or 66) ui.Excavatorcontrol?.SetActive(true);
+        if (level is 58 or 66)
+        {
+            ui.Excavatorcontrol?.SetActive(true);
+            // The arm's buttons fill the screen's lower middle, just where a lead ahead would put the
+            // machine in the overhead view: look straight down on it instead.
+            if (VehicleCamera.Instance is { IsDestroyed: false } camera) camera.TopDownLead = 0f;
+        }
         if (level is 59 or 67) ui.BilduzerControl?.SetActive(true);
         AnalyticsEvents.LevelStart(Mode, level);
     }
