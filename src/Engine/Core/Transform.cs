@@ -13,6 +13,13 @@ public class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world pose, worked out on first read and kept until this transform or one above it changes
+    // (a change marks the whole subtree stale), so reading a deep object's pose costs no chain of products.
+    private bool stale = true;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
@@ -55,13 +62,18 @@ public class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -72,7 +84,15 @@ public class Transform
     }
 
     /// <summary>Scale of this object in the world, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return localScale;
+            Refresh();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -84,7 +104,14 @@ public class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Row-vector matrix taking local points to world points.</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
@@ -170,7 +197,39 @@ public class Transform
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 
-    private void Touch() => Version++;
+    private void Touch()
+    {
+        Version++;
+        MarkStale();
+    }
+
+    // A stale transform's subtree is stale already: the walk stops there.
+    private void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    /// <summary>Works the world pose out from the parent's, exactly as a walk up the chain would.</summary>
+    private void Refresh()
+    {
+        if (!stale) return;
+        if (Parent is null)
+        {
+            worldMatrix = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            Parent.Refresh();
+            worldMatrix = LocalMatrix * Parent.worldMatrix;
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
+            worldScale = Parent.worldScale * localScale;
+        }
+        stale = false;
+    }
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 }

@@ -8,13 +8,13 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public GroupState Under(GameObject obj)
     {
         var state = this;
-        foreach (var group in obj.GetComponents<CanvasGroup>())
-        {
-            if (!group.Enabled) continue;
-            state = new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.BlocksRaycasts && group.BlocksRaycasts);
-        }
+        foreach (var group in obj.GetComponents<CanvasGroup>()) state = state.With(group);
         return state;
     }
+
+    /// <summary>This state under one more group (a disabled group changes nothing).</summary>
+    public GroupState With(CanvasGroup group) =>
+        group.Enabled ? new GroupState(Alpha * group.Alpha, Interactable && group.Interactable, BlocksRaycasts && group.BlocksRaycasts) : this;
 
     /// <summary>The groups on the object and all its ancestors.</summary>
     public static GroupState Of(GameObject obj)

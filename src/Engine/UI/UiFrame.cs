@@ -45,12 +45,23 @@ internal sealed class UiFrame
         return null;
     }
 
-    private void Walk(GameObject obj, UiPlacement parentPlacement, GroupState parentGroup, bool isRoot)
+    private void Walk(GameObject obj, UiPlacement parentPlacement, GroupState parentGroup, bool isRoot, GridLayout? parentGrid = null)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var placement = isRoot ? parentPlacement : UiLayout.Place(parentPlacement, obj);
-        var group = parentGroup.Under(obj);
+        // One look over the object's components finds its rect, its grid and its groups.
         var components = obj.ComponentList;
+        RectTransform? rect = null;
+        GridLayout? grid = null;
+        var group = parentGroup;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            if (component is RectTransform r) rect ??= r;
+            else if (component is GridLayout g) grid ??= g;
+            else if (component is CanvasGroup canvasGroup) group = group.With(canvasGroup);
+        }
+        var placement = isRoot ? parentPlacement : UiLayout.Place(parentPlacement, obj, rect, parentGrid);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -59,6 +70,6 @@ internal sealed class UiFrame
             if (component is Selectable selectable) Selectables.Add(selectable);
         }
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i)!.GameObject, placement, group, isRoot: false);
+        for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i)!.GameObject, placement, group, isRoot: false, grid);
     }
 }

@@ -14,11 +14,14 @@ internal static class UiLayout
         return Place(PlacementOf(parent.GameObject), obj);
     }
 
-    public static UiPlacement Place(UiPlacement parent, GameObject obj)
+    public static UiPlacement Place(UiPlacement parent, GameObject obj) =>
+        Place(parent, obj, obj.GetComponent<RectTransform>(), obj.Transform.Parent?.GameObject.GetComponent<GridLayout>());
+
+    /// <summary>Places an object whose rect and parent's grid the caller already found.</summary>
+    public static UiPlacement Place(UiPlacement parent, GameObject obj, RectTransform? rect, GridLayout? parentGrid)
     {
-        var rect = obj.GetComponent<RectTransform>();
         if (rect is null) return parent;
-        if (obj.Transform.Parent?.GameObject.GetComponent<GridLayout>() is { Enabled: true } grid && grid.IndexOf(obj) is var index and >= 0)
+        if (parentGrid is { Enabled: true } grid && grid.IndexOf(obj) is var index and >= 0)
         {
             var top = new Vector2(0.5f, 1f);
             return parent.Child(top, top, top, grid.CellPosition(index), grid.CellSize, rect.Scale);

@@ -141,7 +141,8 @@ public sealed partial class UiSystem : IWorldSystem
         // closes the dialog on top rather than also pausing the level under it.
         for (var i = frame.Selectables.Count - 1; i >= 0; i--)
         {
-            if (frame.Selectables[i] is not Button button || !button.IsInteractableInHierarchy) continue;
+            // Most frames press nothing: the hierarchy's groups are only asked about a button a key reaches.
+            if (frame.Selectables[i] is not Button button || !AnyKeyDown(input, button) || !button.IsInteractableInHierarchy) continue;
             foreach (var key in button.HoldKeys)
                 if (input.GetKeyDown(key)) HoldByKey(button, key);
             if (button.Action is not { } action) continue;
@@ -155,6 +156,15 @@ public sealed partial class UiSystem : IWorldSystem
     }
 
     private static bool Down(InputState input, Key key) => key != Key.None && input.GetKeyDown(key);
+
+    private static bool AnyKeyDown(InputState input, Button button)
+    {
+        foreach (var key in button.HoldKeys)
+            if (input.GetKeyDown(key)) return true;
+        if (button.Action is not { } action) return false;
+        var binding = input.Map[action];
+        return Down(input, binding.First) || Down(input, binding.Second) || input.GetPadDown(binding.Pad);
+    }
 
     private void Claim(Button button, Key key)
     {
