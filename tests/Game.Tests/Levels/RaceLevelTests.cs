@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Groundworks.Engine.Physics;
 using Groundworks.Game.Autoplay;
 using Groundworks.Game.Missions;
+using Groundworks.Game.Tests.Ads;
 using Groundworks.Game.Tests.Autoplay;
 using Groundworks.Vehicles.Ai;
 using Groundworks.Vehicles.Input;
@@ -59,6 +61,28 @@ public sealed class RaceLevelTests : GameStateTest
         Assert.True(world.FindWithTag("Player")!.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.All(world.FindObjectsOfType<DrivingControls>(includeInactive: true), c => Assert.False(c.ButtonsEnabled));
         Assert.Equal(1, SaveData.Instance!.Level3);
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(55)]
+    public void Each_bend_s_barriers_stand_end_to_end_as_a_wall_round_its_outside(int level)
+    {
+        using var play = PackagedContent.Open(nameof(Scenes.GamePlay), level, frames: 1);
+        // Set side by side across the way, 3 m boards make a comb a truck's nose wedges into.
+        var rows = play.World.FindObjectsOfType<BoxCollider>()
+            .Select(c => c.Transform)
+            .Where(t => Regex.IsMatch(t.GameObject.Name, @"^Corner\dBarrier\d\d$"))
+            .GroupBy(t => t.GameObject.Name[..^1])
+            .ToArray();
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row =>
+        {
+            var boards = row.OrderBy(t => t.GameObject.Name, StringComparer.Ordinal).ToArray();
+            var along = Vector3.Normalize(boards[^1].Position - boards[0].Position);
+            Assert.All(boards, b => Assert.True(MathF.Abs(Vector3.Dot(b.Right, along)) > 0.99f, $"{b.GameObject.Name} stands across its row"));
+        });
     }
 
     /// <summary>Makes <paramref name="level"/> the highest open race of the band and starts a clock on the race.</summary>
