@@ -99,6 +99,44 @@ public class TransformTests
         Near(child.Transform.Position, parent.Transform.TransformPoint(child.Transform.LocalPosition));
     }
 
+    [Theory]
+    [InlineData("move")]
+    [InlineData("turn")]
+    [InlineData("scale")]
+    [InlineData("reparent")]
+    public void AGrandchildsWorldPoseFollowsAChangeAboveItAfterItWasRead(string change)
+    {
+        using var t = new TestWorld();
+        var root = t.World.CreateObject("root");
+        var other = t.World.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 5, 0);
+        var middle = t.World.CreateObject("middle", root.Transform);
+        middle.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var leaf = t.World.CreateObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(1, 0, 1), leaf.Transform.Position); // read once, so the pose is worked out
+
+        switch (change)
+        {
+            case "move": root.Transform.Position = new Vector3(10, 0, 0); break;
+            case "turn": root.Transform.LocalEulerAngles = new Vector3(0, 90, 0); break;
+            case "scale": root.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            case "reparent": middle.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+        }
+
+        var (position, forward, scale) = change switch
+        {
+            "move" => (new Vector3(11, 0, 1), Vector3.UnitZ, Vector3.One),
+            "turn" => (new Vector3(1, 0, -1), Vector3.UnitX, Vector3.One),
+            "scale" => (new Vector3(2, 0, 2), Vector3.UnitZ, new Vector3(2, 2, 2)),
+            _ => (new Vector3(1, 5, 1), Vector3.UnitZ, Vector3.One),
+        };
+        Near(position, leaf.Transform.Position);
+        Near(forward, leaf.Transform.Forward);
+        Near(scale, leaf.Transform.LossyScale);
+        Near(position, leaf.Transform.TransformPoint(Vector3.Zero));
+    }
+
     [Fact]
     public void ParentingUnderADescendantIsRefused()
     {
