@@ -49,20 +49,28 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// The world this thread runs (the one created or stepped last on it, until it shuts down), else
-    /// the one the process ran last (what a worker thread of the game sees): the entry point of the
-    /// game's static facades. The engine itself reaches its world through the object or binding in
+    /// The world this thread runs (the one created or stepped last on it, until it shuts down); on a
+    /// thread that never ran one, the one the process ran last (what a worker thread of the game sees).
+    /// A thread whose world shut down runs none: it never borrows a world another thread runs (parallel
+    /// tests between their worlds). The entry point of the game's static facades. The engine itself reaches its world through the object or binding in
     /// hand, and the game's static instances are <see cref="PerWorld{T}"/> values of the thread's own
     /// world, so worlds stepped on different threads (parallel tests) keep apart.
     /// </summary>
     public static World? Current
     {
-        get => current ?? lastRun;
-        private set => current = lastRun = value;
+        get => current ?? (ranAWorld ? null : lastRun);
+        private set
+        {
+            current = lastRun = value;
+            ranAWorld = true;
+        }
     }
 
     [ThreadStatic]
     private static World? current;
+
+    [ThreadStatic]
+    private static bool ranAWorld;
 
     private static volatile World? lastRun;
 

@@ -50,4 +50,19 @@ public class WorldIsolationTests
         Assert.True(a.World.GetSystem<PhysicsSystem>()!.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, out _));
         Assert.False(b.World.GetSystem<PhysicsSystem>()!.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, out _));
     }
+
+    [Fact]
+    public void AThreadWhoseWorldShutDownBorrowsNoWorldAnotherThreadRuns()
+    {
+        var own = new TestWorld();
+        TestWorld? elsewhere = null;
+        var worker = new Thread(() => elsewhere = new TestWorld());
+        worker.Start();
+        worker.Join();
+        using var _ = elsewhere!;
+        Assert.Same(own.World, World.Current);
+
+        own.Dispose();
+        Assert.Null(World.Current);
+    }
 }
