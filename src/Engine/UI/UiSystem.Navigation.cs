@@ -22,14 +22,17 @@ public sealed partial class UiSystem
         var input = world.Input;
         if (input.PointerPressed) Focused = null;
         if (!NavigationEnabled) return;
-        CollectCandidates(frame);
-        if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
-        if (candidates.Count == 0) return;
         var direction =
             Pushed(input, InputAction.MenuUp, PadInput.LeftStickUp) ? new Vector2(0, -1) :
             Pushed(input, InputAction.MenuDown, PadInput.LeftStickDown) ? new Vector2(0, 1) :
             Pushed(input, InputAction.MenuLeft, PadInput.LeftStickLeft) ? new Vector2(-1, 0) :
             Pushed(input, InputAction.MenuRight, PadInput.LeftStickRight) ? new Vector2(1, 0) : Vector2.Zero;
+        // With no focus shown and none asked for there is nothing to keep or move: the candidates
+        // (every button tested for being covered) are only gathered while a menu key is in use.
+        if (Focused is null && direction == Vector2.Zero) return;
+        CollectCandidates(frame);
+        if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
+        if (candidates.Count == 0) return;
         if (direction != Vector2.Zero) Focused = Focused is null ? First() : Next(Focused, direction) ?? Focused;
         else if (Focused is { } button && input.Pressed(InputAction.MenuConfirm))
         {
