@@ -63,6 +63,23 @@ public sealed class RaceLevelTests : GameStateTest
         Assert.Equal(1, SaveData.Instance!.Level3);
     }
 
+    [Fact]
+    public void A_truck_cutting_the_second_bend_over_its_apex_cones_knocks_them_aside_and_still_wins()
+    {
+        (Transform Cone, Vector3 At)[] cones = [];
+        using var run = AutoplayRun.PlayPackaged(36, w =>
+        {
+            OpenRace(w, 36);
+            cones = [.. new[] { "Bend2Cone0", "Bend2Cone1", "Bend2Cone2" }.Select(n => w.Find(n)!.Transform).Select(t => (t, t.Position))];
+            // The player's own line, but straight over the inside corner's cones instead of round them.
+            var cut = AutoplayRun.Route(w, (-23, -21), (-23, 40), (-21, 46), (-15, 48), (4, 48), (12.3f, 54.7f), (19, 64), (19, 112));
+            AutoplayRun.SolutionOf(w).Steps[1].Path = cut;
+        });
+
+        Assert.Equal(AutoplayResult.Won, run.Session.Result);
+        Assert.Contains(cones, c => Vector3.Distance(c.At, c.Cone.Position) > 0.5f);
+    }
+
     [Theory]
     [InlineData(36)]
     [InlineData(55)]
