@@ -16,6 +16,10 @@ public sealed class CoroutineRunner
     private readonly World world;
     private readonly List<Coroutine> running = new();
 
+    // The frame's resumptions walk a copy, so a sequence started or stopped meanwhile waits for the next frame;
+    // the copy is kept, not made anew, because a waiting sequence lives for many frames.
+    private readonly List<Coroutine> resuming = new();
+
     internal CoroutineRunner(World world)
     {
         this.world = world;
@@ -56,7 +60,8 @@ public sealed class CoroutineRunner
     /// <summary>Resumes every sequence whose wait is over. Called once a frame, after the updates.</summary>
     internal void ResumeDue()
     {
-        foreach (var coroutine in running.ToArray())
+        resuming.AddRange(running);
+        foreach (var coroutine in resuming)
         {
             if (coroutine.IsDone) continue;
             if (coroutine.Owner.IsDestroyed) { Finish(coroutine); continue; } // marked this frame: torn down at its end
@@ -64,6 +69,7 @@ public sealed class CoroutineRunner
             if (IsWaiting(coroutine)) continue;
             Advance(coroutine);
         }
+        resuming.Clear();
     }
 
     private bool IsWaiting(Coroutine coroutine) => coroutine.Waiting switch

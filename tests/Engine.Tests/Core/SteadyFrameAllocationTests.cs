@@ -2,6 +2,7 @@ using System.Numerics;
 using Groundworks.Engine.Demo;
 using Groundworks.Engine.Input;
 using Groundworks.Engine.Rendering;
+using Groundworks.Engine.Scheduling;
 using Groundworks.Engine.Tests.Physics;
 using Groundworks.Engine.Tests.UI;
 using Groundworks.Engine.UI;
@@ -15,9 +16,19 @@ public class SteadyFrameAllocationTests
     {
         public int Ticks;
 
-        protected internal override void Start() => InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+        protected internal override void Start()
+        {
+            InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+            StartCoroutine(WaitLong());
+        }
 
         public void Tick() => Ticks++;
+
+        // A sequence that sits waiting, as a dialog's delayed close does, is looked at every frame.
+        private static System.Collections.IEnumerator WaitLong()
+        {
+            yield return new WaitForSeconds(1000);
+        }
     }
 
     [Fact]
