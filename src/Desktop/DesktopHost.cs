@@ -83,6 +83,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            Placement.KeepNow();
             CloseAudio(audio);
             renderer.Dispose();
             foreach (var overlay in Overlays.OfType<IDisposable>()) overlay.Dispose();

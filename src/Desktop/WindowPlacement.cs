@@ -22,11 +22,16 @@ internal sealed class WindowPlacement
     private const int MinWidth = 640;
     private const int MinHeight = 360;
 
+    // Asking where the window is costs a round trip to the display server, a few hundredths of a
+    // millisecond, so a move is looked for twice a second; a resize, and closing, look at once.
+    private const int FramesBetweenPlaceChecks = 30;
+
     private readonly Preferences prefs;
     private readonly IWindow window;
     private bool fullscreen;
     private bool vsync;
     private (int X, int Y, int W, int H) lastWindowed;
+    private int framesToPlaceCheck;
 
     public WindowPlacement(Preferences prefs, IWindow window) => (this.prefs, this.window) = (prefs, window);
 
@@ -66,14 +71,28 @@ internal sealed class WindowPlacement
         else if (DisplayPreferences.Fullscreen(prefs) != fullscreen) SetFullscreen(!fullscreen);
         ApplyVsync();
         if (fullscreen || window.IsMinimized) return;
-        var ((x, y), (w, h)) = (window.Position, window.Size);
-        var now = (x, y, w, h);
+        var size = window.Size;
+        if (size == (lastWindowed.W, lastWindowed.H) && --framesToPlaceCheck > 0) return;
+        Keep(size);
+    }
+
+    /// <summary>Keeps the windowed size and place as they are now; the host calls it before the window closes.</summary>
+    public void KeepNow()
+    {
+        if (!fullscreen && !window.IsMinimized) Keep(window.Size);
+    }
+
+    private void Keep((int W, int H) size)
+    {
+        framesToPlaceCheck = FramesBetweenPlaceChecks;
+        var (x, y) = window.Position;
+        var now = (x, y, size.W, size.H);
         if (now == lastWindowed) return;
         lastWindowed = now;
-        prefs.SetInt(XKey, now.Item1);
-        prefs.SetInt(YKey, now.Item2);
-        prefs.SetInt(WidthKey, now.Item3);
-        prefs.SetInt(HeightKey, now.Item4);
+        prefs.SetInt(XKey, x);
+        prefs.SetInt(YKey, y);
+        prefs.SetInt(WidthKey, size.W);
+        prefs.SetInt(HeightKey, size.H);
     }
 
     public void SetFullscreen(bool on)

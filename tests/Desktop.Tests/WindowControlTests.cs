@@ -90,6 +90,21 @@ public sealed class WindowControlTests : IDisposable
         Assert.Equal(((5, 5), (1280, 720)), (asked.Position, asked.Size));
     }
 
+    [Fact]
+    public void AMoveAloneIsKeptWithinHalfASecondAndAgainAtClose()
+    {
+        var (prefs, window) = (Prefs(), new FakeWindow());
+        var placement = Opened(prefs, window);
+        window.Position = (40, 50);
+        for (var frame = 0; frame < 30; frame++) placement.Update();
+        Assert.Equal((40, 50), (prefs.GetInt(WindowPlacement.XKey), prefs.GetInt(WindowPlacement.YKey)));
+
+        window.Position = (70, 80); // moved in the last frame before closing
+        placement.Update();
+        placement.KeepNow();
+        Assert.Equal((70, 80), (prefs.GetInt(WindowPlacement.XKey), prefs.GetInt(WindowPlacement.YKey)));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 0, 0, 300, 200, 1000, 562)]      // still on screen: as it was
     [InlineData(1920, 1080, 1920, 0, 1920, 200, 1000, 562)]   // another monitor now: pulled onto its left edge
