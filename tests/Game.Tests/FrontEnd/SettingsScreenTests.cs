@@ -83,4 +83,25 @@ public sealed class SettingsScreenTests : IDisposable
         test.Frames(1);
         Assert.False(HelpOverlay.IsOpen(World));
     }
+
+    [Fact]
+    public void Nothing_on_the_panel_overlaps_and_all_of_it_sits_above_the_banner_strip()
+    {
+        SettingsScreen.Open(World);
+        test.Frames(1);
+        var panel = World.Find("Panel")!.Transform;
+        var parts = Enumerable.Range(0, panel.ChildCount)
+            .Select(i => panel.GetChild(i)!.GameObject)
+            .Select(o => (o.Name, Rect: o.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList();
+
+        var overlaps = from a in parts
+                       from b in parts
+                       where string.CompareOrdinal(a.Name, b.Name) < 0 && Intersect(a.Rect, b.Rect)
+                       select $"{a.Name} {a.Rect} and {b.Name} {b.Rect}";
+        Assert.Empty(overlaps);
+        Assert.All(parts, p => Assert.True(p.Rect.Bottom <= 720 * 0.85f, $"{p.Name} reaches into the banner strip"));
+    }
+
+    private static bool Intersect(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -40,7 +40,7 @@ public sealed partial class SettingsScreen
             button.GetComponentInChildren<Label>()!.FontSize = Label.SmallSize;
         back = OverlayWidgets.Button(root, "Back", "Back", UiPalette.Primary, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(220f, 70f), Close);
         back.Action = InputAction.MenuBack;
-        status = OverlayWidgets.Text(root, "Status", "Pick a key to change it", Label.SmallSize, UiPalette.Text, top, new Vector2(250f, -95f), new Vector2(1300f, 40f));
+        status = OverlayWidgets.Text(root, "Status", "Pick a key to change it", Label.SmallSize, UiPalette.Text, top, new Vector2(100f, -95f), new Vector2(1000f, 40f));
 
         var actions = InputMapDefaults.Actions;
         for (var i = 0; i < actions.Count; i++)
@@ -53,7 +53,8 @@ public sealed partial class SettingsScreen
         var y = -170f - row * 120f;
         OverlayWidgets.Text(root, name, name, Label.SmallSize, UiPalette.Text, top, new Vector2(LeftX, y), new Vector2(LeftWidth, 40f));
         var obj = root.World.CreateObject(name + " slider", root.Transform);
-        obj.AddComponent<RectTransform>().Place(top, new Vector2(LeftX, y - 50f), new Vector2(LeftWidth, 36f));
+        // The knob stands out past the track's ends: the track is kept short of the controls list.
+        obj.AddComponent<RectTransform>().Place(top, new Vector2(LeftX - 15f, y - 50f), new Vector2(LeftWidth - 40f, 36f));
         var slider = obj.AddComponent<Slider>();
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddListener(() => set(slider.Value));
@@ -62,7 +63,7 @@ public sealed partial class SettingsScreen
     private void ControlRow(GameObject root, InputAction action, int column, int row)
     {
         var top = new Vector2(0.5f, 1f);
-        var x = column == 0 ? -430f : 270f;
+        var x = column == 0 ? -460f : 290f;
         var y = -160f - row * RowHeight;
         var name = OverlayWidgets.Text(root, action.ToString(), InputNames.Of(action), Label.SmallSize, UiPalette.Text, top, new Vector2(x, y), new Vector2(260f, 42f));
         name.Alignment = TextAlignment.Left;
