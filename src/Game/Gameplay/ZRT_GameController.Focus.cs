@@ -14,11 +14,13 @@ public sealed partial class ZRT_GameController
         if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = true;
     }
 
-    // The arrows and the pad drive while the level runs; over a frozen level (paused, decided) they work the dialogs.
-    // Written when the level freezes or thaws only, so a settings screen waiting for a key keeps it off.
+    // The arrows and the pad drive while the level runs; over a frozen level (paused, decided) or an outcome
+    // dialog they work the dialogs. A race's dialog comes up with the world still running (its celebration
+    // camera turns), so the dialog counts on its own. Written when this flips only, so a settings screen
+    // waiting for a key keeps it off.
     private void FollowMenuNavigation()
     {
-        var frozen = World.Time.TimeScale == 0f;
+        var frozen = World.Time.TimeScale == 0f || Outcome != LevelOutcome.None;
         if (frozen == navigationFrozen) return;
         navigationFrozen = frozen;
         if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = frozen;
