@@ -12,7 +12,7 @@ public sealed record GameStartOptions
     public const string Usage = """
           --level N           play level N (with --scene GamePlay)
           --player N          drive vehicle N of the roster
-          --mode N            store N as the level band's "Mode"
+          --mode N            store N as the level band's "Mode" (default: the band of --level)
           --free-mode 0|1     free driving (1) or career (0)
         """;
 
@@ -75,7 +75,9 @@ public sealed record GameStartOptions
         var state = GameManager.Instance;
         if (Level is { } level) state.CurrentLevel = level;
         if (Player is { } player) state.CurrentPlayer = player;
-        if (Mode is { } mode) world.Prefs.SetInt("Mode", mode);
+        // Level selection stores the band's mode before every level; a level started directly gets the
+        // same, so its band's rules (progress, panels, the rival's engine) apply as in a career.
+        if ((Mode ?? (Level is { } chosen ? LevelBand.Of(chosen).ModeValue : null)) is { } mode) world.Prefs.SetInt("Mode", mode);
         if (FreeMode is { } free) world.Prefs.SetInt("FreeMode", free);
     }
 }

@@ -22,15 +22,28 @@ public sealed class GameStartOptionsTests : GameStateTest
         Assert.Equal(message, error.Message);
     }
 
-    [Fact]
-    public void Applying_sets_the_level_and_vehicle_and_stores_the_mode_choices_only_when_given()
+    [Theory]
+    [InlineData(57, null, 1)] // the fourth band's mode, over a stored one of another band
+    [InlineData(36, null, 3)]
+    [InlineData(57, 2, 2)]    // one given wins
+    public void Applying_sets_the_level_and_vehicle_and_the_mode_of_the_levels_band_unless_one_is_given(int level, int? given, int mode)
     {
         Test.World.Prefs.SetInt("Mode", 4);
         GameManager.Instance.CurrentPlayer = 2;
 
-        new GameStartOptions { Level = 57, FreeMode = 1 }.Apply(Test.World);
+        new GameStartOptions { Level = level, Mode = given, FreeMode = 1 }.Apply(Test.World);
 
-        Assert.Equal((57, 2), (GameManager.Instance.CurrentLevel, GameManager.Instance.CurrentPlayer));
-        Assert.Equal((4, 1), (Test.World.Prefs.GetInt("Mode"), Test.World.Prefs.GetInt("FreeMode")));
+        Assert.Equal((level, 2), (GameManager.Instance.CurrentLevel, GameManager.Instance.CurrentPlayer));
+        Assert.Equal((mode, 1), (Test.World.Prefs.GetInt("Mode"), Test.World.Prefs.GetInt("FreeMode")));
+    }
+
+    [Fact]
+    public void Without_a_level_or_mode_the_stored_mode_is_left_alone()
+    {
+        Test.World.Prefs.SetInt("Mode", 4);
+
+        new GameStartOptions { Player = 1 }.Apply(Test.World);
+
+        Assert.Equal(4, Test.World.Prefs.GetInt("Mode"));
     }
 }
