@@ -95,10 +95,12 @@ public sealed partial class UiSystem
 
     private static Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero;
 
-    // A frame of four bars just outside the focused button, drawn over everything.
+    // A frame of four bars just outside the focused button, drawn over everything. Not while
+    // navigation is off: the candidates are not gathered then, so a screen that comes up meanwhile
+    // (a loading screen after Restart) would wear the frame of a button it covers.
     private void AddFocusFrame()
     {
-        if (Focused is not { } button || !candidates.Contains(button) || button.GetComponent<RectTransform>() is not { } rect) return;
+        if (!NavigationEnabled || Focused is not { } button || !candidates.Contains(button) || button.GetComponent<RectTransform>() is not { } rect) return;
         var r = rect.ScreenRect;
         var w = MathF.Max(4f, world.Input.ScreenSize.Y / 120f);
         UiRect[] bars =

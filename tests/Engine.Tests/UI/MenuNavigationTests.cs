@@ -52,5 +52,36 @@ public class MenuNavigationTests
         ui.HoldKey(Key.Up);
         ui.ReleaseKey(Key.Up);
         Assert.Equal(store, system.Focused);
+        Assert.DoesNotContain(system.BuildDrawList().OfType<UiDrawRect>(), r => r.Source == store && r.Color == UiPalette.Text);
+        system.NavigationEnabled = true;
+        t.Frames(1);
+        Assert.Equal(4, system.BuildDrawList().OfType<UiDrawRect>().Count(r => r.Source == store && r.Color == UiPalette.Text));
+    }
+
+    [Fact]
+    public void AScreenThatComesUpWhileNavigationIsOffDoesNotWearTheFrameOfTheButtonItCovers()
+    {
+        using var t = new TestWorld();
+        Button restart = null!;
+        GameObject loading = null!;
+        t.Load("dialog", (w, s) =>
+        {
+            var canvas = UiFixture.Canvas(w, s);
+            restart = UiFixture.Button(canvas, "Restart");
+            loading = UiFixture.Image(canvas, "Loading").GameObject;
+            loading.GetComponent<RectTransform>()!.Stretch();
+            loading.SetActive(false);
+        });
+        var ui = new UiDriver(t);
+        ui.HoldKey(Key.Down);
+        ui.ReleaseKey(Key.Down);
+        Assert.Equal(restart, ui.Ui.Focused);
+
+        // Restart hands the keys back to driving, then the loading screen covers the dialog.
+        ui.Ui.NavigationEnabled = false;
+        loading.SetActive(true);
+        t.Frames(2);
+
+        Assert.DoesNotContain(ui.Ui.BuildDrawList().OfType<UiDrawRect>(), r => r.Source == restart && r.Color == UiPalette.Text);
     }
 }
