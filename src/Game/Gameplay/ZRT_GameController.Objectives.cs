@@ -151,10 +151,14 @@ public sealed partial class ZRT_GameController
             Log.Error($"Game over reason for index {Number(reasonIndex)} does not exist !");
             return;
         }
-        var ui = Game_Elements;
-        ui.ReasonObject?.SetActive(true);
-        if (ui.GameOverLogo is not null) ui.GameOverLogo.Sprite = States[reasonIndex].Icon;
-        if (ui.GameOverText is not null) ui.GameOverText.Text = States[reasonIndex].Reason ?? "";
+        if (Game_Elements.GameOverLogo is { } logo) logo.Sprite = States[reasonIndex].Icon;
+        ShowGameOverReason(States[reasonIndex].Reason ?? "");
+    }
+
+    private void ShowGameOverReason(string reason)
+    {
+        Game_Elements.ReasonObject?.SetActive(true);
+        if (Game_Elements.GameOverText is { } text) text.Text = reason;
     }
 
     /// <summary>Ends the level: stops the countdown, shows the outcome dialog after its delay, then freezes the game.</summary>

@@ -41,10 +41,14 @@ public sealed partial class ZRT_GameController
         RequestInterstitial();
     }
 
-    public void LevelFailed()
+    public void LevelFailed() => LevelFailedBecause(null);
+
+    /// <summary>Fails the level with the card's reason row saying <paramref name="reason"/>; null leaves the row as it is.</summary>
+    public void LevelFailedBecause(string? reason)
     {
         if (AlreadyEnded(nameof(LevelFailed), LevelOutcome.Failed)) return;
         RecordEnd(LevelOutcome.Failed);
+        if (ReasonBased && !string.IsNullOrEmpty(reason)) ShowGameOverReason(reason);
         DisableAudio();
         SilenceVehicles();
         PlayOnce(SFX_Elements.LevelFailedSFX);

@@ -78,7 +78,7 @@ public sealed class CollisionManagement : Component
 
     public void Finalwon() => LevelEnd.Win(this, final: true);
 
-    public void levelfail() => LevelEnd.Controller(this)?.LevelFailed();
+    public void levelfail() => LevelEnd.Controller(this)?.LevelFailedBecause(LevelEnd.Reason(failanimation));
 
     // Parks the vehicle at the level's pose, held still with its engine off.
     private void Showcase(GameObject? pose, int index)

@@ -1,3 +1,4 @@
+using Groundworks.Engine.UI;
 using Groundworks.Game.Gameplay;
 
 namespace Groundworks.Game.Missions;
@@ -18,6 +19,10 @@ internal static class LevelEnd
         var controller = faults.Need(Controller(reporter), "no gameplay controller in the scene, so the level cannot end");
         return controller is not null && controller.TryDecide(outcome, reporter);
     }
+
+    /// <summary>The sentence a failure view's banner shows, for the outcome card to give the same reason.</summary>
+    public static string? Reason(GameObject? failureView) =>
+        failureView?.GetComponentInChildren<Label>(includeInactive: true)?.Text;
 
     /// <summary>Opens the band's next level, then shows the completion (or the band's final completion) dialog.</summary>
     public static void Win(Component reporter, bool final)

@@ -43,7 +43,7 @@ public sealed class Racing : Component
 
     public void Finalwon() => LevelEnd.Win(this, final: true);
 
-    public void levelfail() => LevelEnd.Controller(this)?.LevelFailed();
+    public void levelfail() => LevelEnd.Controller(this)?.LevelFailedBecause(LevelEnd.Reason(Celebration2));
 
     private void PlayerArrived(Collider arrived)
     {

@@ -41,7 +41,9 @@ public sealed class BandOneLevelTests : GameStateTest
         Assert.Equal(AutoplayResult.Lost, run.Session.Result);
         Assert.Equal(3, Hits(run));
         Assert.True(run.Test.World.FindWithTag("failanimation")!.ActiveSelf);
-        Assert.True(ZRT_GameController.instance!.Game_Elements.LevelFailed!.ActiveSelf);
+        var card = ZRT_GameController.instance!.Game_Elements;
+        Assert.True(card.LevelFailed!.ActiveSelf);
+        Assert.Equal((true, "Three hits: the job is lost"), (card.ReasonObject!.ActiveInHierarchy, card.GameOverText!.Text));
     }
 
     private static int Hits(AutoplayRun run) => run.Test.World.FindWithTag("Player")!.GetComponent<CollisionManagement>()!.count;

@@ -58,6 +58,8 @@ public sealed class RaceLevelTests : GameStateTest
         Assert.Equal((LevelOutcome.Failed, (float?)null), (ZRT_GameController.instance!.Outcome, clock.Player));
         var world = run.Test.World;
         Assert.True(world.Find("RaceLost")!.ActiveInHierarchy);
+        var card = ZRT_GameController.instance!.Game_Elements;
+        Assert.Equal((true, "The rival got there first"), (card.ReasonObject!.ActiveInHierarchy, card.GameOverText!.Text));
         Assert.True(world.FindWithTag("Player")!.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.All(world.FindObjectsOfType<DrivingControls>(includeInactive: true), c => Assert.False(c.ButtonsEnabled));
         Assert.Equal(1, SaveData.Instance!.Level3);
