@@ -4,76 +4,55 @@ using Raylib_cs;
 namespace Groundworks.Desktop.Audio;
 
 /// <summary>
-/// Plays voices on the sound device: one device sound per clip, one alias of it per voice so a
-/// clip can overlap itself. Loops are restarted here when the device sound runs out.
+/// Plays voices on the sound device, each through a stream of its own that the backend keeps fed
+/// from the clip (see <see cref="StreamedVoice"/>): loops run on without a seam and every voice
+/// starts from its current position. The clips' samples are kept once per clip.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> clips = new();
+    private readonly Dictionary<AudioClip, short[]> clips = new();
     private readonly HashSet<AudioVoice> heard = new();
     private bool paused;
 
     public void Start(AudioVoice voice)
     {
-        var sound = Raylib.LoadSoundAlias(SoundOf(voice.Clip));
-        voice.BackendHandle = sound;
+        var streamed = new StreamedVoice(SamplesOf(voice.Clip), voice.Clip.SampleRate, voice.Loop, voice.Position);
+        voice.BackendHandle = streamed;
         heard.Add(voice);
-        Apply(voice, sound);
-        Raylib.PlaySound(sound);
-        if (paused) Raylib.PauseSound(sound);
+        streamed.Play(voice.Volume, voice.Pitch, paused);
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (voice.BackendHandle is not Sound sound) return;
-        Raylib.StopSound(sound);
-        Raylib.UnloadSoundAlias(sound);
+        if (voice.BackendHandle is not StreamedVoice streamed) return;
+        streamed.Dispose();
         voice.BackendHandle = null;
         heard.Remove(voice);
     }
 
     public void Update(AudioVoice voice)
     {
-        if (voice.BackendHandle is not Sound sound) return;
-        Apply(voice, sound);
-        if (voice.Loop && !paused && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+        if (voice.BackendHandle is StreamedVoice streamed) streamed.Update(voice.Volume, voice.Pitch);
     }
 
     public void SetPaused(bool value)
     {
         paused = value;
-        foreach (var voice in heard)
-        {
-            var sound = (Sound)voice.BackendHandle!;
-            if (paused) Raylib.PauseSound(sound);
-            else Raylib.ResumeSound(sound);
-        }
+        foreach (var voice in heard) ((StreamedVoice)voice.BackendHandle!).SetPaused(paused);
     }
 
     public void Dispose()
     {
         foreach (var voice in heard.ToArray()) Stop(voice);
-        foreach (var sound in clips.Values) Raylib.UnloadSound(sound);
         clips.Clear();
     }
 
-    private static void Apply(AudioVoice voice, Sound sound)
+    private short[] SamplesOf(AudioClip clip)
     {
-        Raylib.SetSoundVolume(sound, voice.Volume);
-        Raylib.SetSoundPitch(sound, voice.Pitch);
-    }
-
-    private unsafe Sound SoundOf(AudioClip clip)
-    {
-        if (clips.TryGetValue(clip, out var sound)) return sound;
-        var pcm = new short[clip.SampleCount];
+        if (clips.TryGetValue(clip, out var pcm)) return pcm;
+        pcm = new short[clip.SampleCount];
         for (var i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        clips[clip] = sound;
-        return sound;
+        clips[clip] = pcm;
+        return pcm;
     }
 }
