@@ -14,6 +14,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly HashSet<AudioVoice> heard = new();
     private bool paused;
 
+    /// <summary>The window's clock, the one the frame steps are measured on.</summary>
+    public double? Clock => Raylib.GetTime();
+
     public void Start(AudioVoice voice)
     {
         var streamed = new StreamedVoice(SamplesOf(voice.Clip), voice.Clip.SampleRate, voice.Loop, voice.Position);

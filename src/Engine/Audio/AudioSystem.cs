@@ -1,9 +1,11 @@
+using Groundworks.Engine.Time;
+
 namespace Groundworks.Engine.Audio;
 
 /// <summary>
-/// Keeps every playing voice. At the end of each frame it advances them on real time (held while
-/// <see cref="World.AudioPaused"/>), retires the finished ones and tells the backend which of them
-/// to hear: the <see cref="MaxAudibleVoices"/> most important by source priority, older first.
+/// Keeps every playing voice. At the end of each frame it advances them on real time (the
+/// backend's clock when it keeps one; held while <see cref="World.AudioPaused"/>), retires the
+/// finished ones and tells the backend which of them to hear: the <see cref="MaxAudibleVoices"/> most important by source priority, older first.
 /// Each voice is heard at its source's volume times its group's and the master volume, kept in the
 /// preferences; a voice at zero (its group or everything turned down, or muted while the window is
 /// in the background) takes no slot at the backend.
@@ -17,6 +19,7 @@ public sealed class AudioSystem : IWorldSystem
     private readonly List<AudioVoice> ranked = new();
     private IAudioBackend backend = SilentAudioBackend.Instance;
     private bool backendPaused;
+    private double? lastClock;
     private long sequence;
 
     public const string MasterKey = "audio.master";
@@ -67,6 +70,7 @@ public sealed class AudioSystem : IWorldSystem
             foreach (var voice in voices.Where(v => v.IsAudible)) Silence(voice);
             backend = value;
             backendPaused = false;
+            lastClock = null;
         }
     }
 
@@ -92,7 +96,8 @@ public sealed class AudioSystem : IWorldSystem
 
     public void EndOfFrame()
     {
-        var step = world.AudioPaused ? 0 : world.Time.UnscaledDeltaTime;
+        var real = SinceLastFrame();
+        var step = world.AudioPaused ? 0 : real;
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
@@ -109,6 +114,20 @@ public sealed class AudioSystem : IWorldSystem
             backend.SetPaused(backendPaused);
         }
         UpdateAudible();
+    }
+
+    /// <summary>
+    /// Real time since the last end of frame, when the last voices started: on the backend's clock
+    /// when it keeps one. The frame's step is the length of the frame before, so after a frame that
+    /// built a level it also counts the building, done before that frame's voices started (and a
+    /// count's first beep was cut off).
+    /// </summary>
+    private float SinceLastFrame()
+    {
+        var clock = backend.Clock;
+        var since = clock - lastClock;
+        lastClock = clock;
+        return since is { } real ? (float)Math.Clamp(real, 0, GameTime.MaxFrameStep) : world.Time.UnscaledDeltaTime;
     }
 
     private static void Advance(AudioVoice voice, float step)

@@ -17,4 +17,7 @@ public interface IAudioBackend
 
     /// <summary>The global audio pause: hold every voice where it is, or carry on.</summary>
     void SetPaused(bool paused);
+
+    /// <summary>Seconds on the device's clock, which times the voices; null for a backend without one (voices then go by the frame steps).</summary>
+    double? Clock => null;
 }

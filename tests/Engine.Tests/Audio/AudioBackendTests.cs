@@ -12,6 +12,8 @@ public class AudioBackendTests
 
         public List<string> Events { get; } = new();
 
+        public double? Clock { get; set; }
+
         public void Start(AudioVoice voice)
         {
             Heard.Add(voice.Source.Name);
@@ -111,5 +113,39 @@ public class AudioBackendTests
         t.Frames(10);
 
         Assert.Equal(new[] { "start Horn", "pause", "resume", "stop Horn" }, backend.Events);
+    }
+
+    [Fact]
+    public void VoicesAreTimedOnTheBackendsClockSoALongFrameDoesNotCutTheBeepItStarted()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend { Clock = 10.0 };
+        var audio = t.World.GetSystem<AudioSystem>()!;
+        audio.Backend = backend;
+        AudioSource count = null!;
+        t.Load("yard", (w, s) =>
+        {
+            var hum = w.CreateObject("Hum", null, s).AddComponent<AudioSource>();
+            (hum.Clip, hum.Loop) = (ClipSynth.EngineHum("hum"), true);
+            count = w.CreateObject("Count", null, s).AddComponent<AudioSource>();
+            count.PlayOnAwake = false;
+        });
+        t.Frames(1); // the hum starts sounding at 10.0
+
+        // This frame builds the level for 0.13 s before the count's beep starts at its end; the next
+        // frame's step is this frame's length, building and all.
+        count.PlayOneShot(ClipSynth.Beep("beep", seconds: 0.12f));
+        backend.Clock = 10.13;
+        t.World.Step(0.016f);
+        backend.Clock = 10.145;
+        t.World.Step(0.142f);
+        Assert.Equal(new[] { 0.145, 0.015 }, audio.Voices.Select(v => Math.Round(v.Position, 3)));
+
+        backend.Clock = 10.24;
+        t.World.Step(0.095f);
+        Assert.Contains("Count", backend.Heard);
+        backend.Clock = 10.26;
+        t.World.Step(0.02f);
+        Assert.DoesNotContain("Count", backend.Heard);
     }
 }
