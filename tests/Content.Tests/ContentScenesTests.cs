@@ -5,7 +5,7 @@ using Groundworks.Engine.UI;
 
 namespace Groundworks.Content.Tests;
 
-/// <summary>The game's own content folder: every scene binds, and the demo yard works.</summary>
+/// <summary>The game's own content folder: every scene binds, the demo yard works and the race count-in sounds its count.</summary>
 public class ContentScenesTests
 {
     public static TheoryData<string> SceneNames()
@@ -94,5 +94,45 @@ public class ContentScenesTests
         t.Frames(5);
         Assert.NotEqual(before, spinner.Rotation);
         Assert.NotEqual(Vector3.Zero, spinner.LocalEulerAngles);
+    }
+
+    [Fact]
+    public void TheRaceCountInSoundsEveryNumberAndALongerHigherGo()
+    {
+        using var t = OpenWorld();
+        t.World.Scenes.LoadScene("RaceYard");
+        t.Frames(1);
+        var start = Assert.Single(t.World.FindObjectsOfType<Groundworks.Game.Missions.timer>(includeInactive: true));
+        var clip = start.cd!;
+        var go = start.CountDownTimer;
+
+        // The clip plays once as the count starts: a beep on each number, quiet between, then GO.
+        for (var second = 0; second < go; second++)
+        {
+            Assert.True(Level(clip, second, second + 0.1f) > 0.05f, $"a beep at {second} s");
+            Assert.True(Level(clip, second + 0.4f, second + 0.9f) < 0.005f, $"quiet after the beep at {second} s");
+        }
+        Assert.True(Level(clip, go + 0.3f, go + 0.4f) > 0.05f, "GO still ringing 0.3 s on");
+        Assert.True(Crossings(clip, go, go + 0.1f) > Crossings(clip, 0, 0.1f), "GO higher than the beeps");
+    }
+
+    private static float Level(Groundworks.Engine.Audio.AudioClip clip, float from, float to)
+    {
+        var samples = Window(clip, from, to);
+        return samples.Length == 0 ? 0f : MathF.Sqrt(samples.ToArray().Average(s => s * s));
+    }
+
+    private static int Crossings(Groundworks.Engine.Audio.AudioClip clip, float from, float to)
+    {
+        var samples = Window(clip, from, to);
+        var count = 0;
+        for (var i = 1; i < samples.Length; i++) if (samples[i - 1] < 0 != samples[i] < 0) count++;
+        return count;
+    }
+
+    private static ReadOnlySpan<float> Window(Groundworks.Engine.Audio.AudioClip clip, float from, float to)
+    {
+        var start = Math.Min(clip.SampleCount, (int)(from * clip.SampleRate));
+        return clip.Samples[start..Math.Min(clip.SampleCount, (int)(to * clip.SampleRate))];
     }
 }
