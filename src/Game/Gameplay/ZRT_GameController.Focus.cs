@@ -20,13 +20,13 @@ public sealed partial class ZRT_GameController
     // waiting for a key keeps it off.
     private void FollowMenuNavigation()
     {
-        var frozen = World.Time.TimeScale == 0f || Outcome != LevelOutcome.None;
-        if (frozen == navigationFrozen) return;
-        navigationFrozen = frozen;
-        if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = frozen;
+        var dialogsTakeKeys = World.Time.TimeScale == 0f || Outcome != LevelOutcome.None;
+        if (dialogsTakeKeys == menuKeysOn) return;
+        menuKeysOn = dialogsTakeKeys;
+        if (World.GetSystem<UiSystem>() is { } ui) ui.NavigationEnabled = dialogsTakeKeys;
     }
 
-    private bool? navigationFrozen;
+    private bool? menuKeysOn;
 
     private void FocusChanged(bool focused)
     {
